@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>A behaviour attached to a game object. The runtime calls the hooks: Awake once when
+/// the object is built (or first activated), OnEnable/OnDisable as it is shown and hidden, Start
+/// before its first Update, Update every model frame, OnDestroy at teardown.</summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public GameRuntime Runtime => GameObject.Runtime;
+    public Time Time => Runtime.Time;
+    public Physics2D Physics => Runtime.Physics;
+    public GameRandom Random => Runtime.Random;
+    public SaveStore Store => Runtime.Store;
+    public DeviceLog Log => Runtime.Log;
+
+    internal bool IsAwake { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsEnabledHookDone { get; set; }
+    internal long CreationOrder { get; set; }
+
+    /// <summary>A disabled component gets no Start, Update or routine steps.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject.Runtime.Lifecycle.SyncEnabled(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && GameObject.ActiveInHierarchy && !GameObject.IsRemoving;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Starts a timed routine; its first step runs now. It ends with this component's object.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps) => Runtime.Lifecycle.StartRoutine(this, steps);
+
+    public void StopAllRoutines() => Runtime.Lifecycle.StopRoutines(this);
+
+    public GameObject Instantiate(Template template, Vector3 position, float angleZ = 0f, Transform? parent = null) =>
+        GameObject.Scene.Instantiate(template, position, angleZ, parent);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Marks an object for removal at the end of the frame.</summary>
+    public static void Destroy(GameObject target) => target.Destroy();
+}

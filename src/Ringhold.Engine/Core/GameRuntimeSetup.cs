@@ -1,0 +1,19 @@
+namespace Ringhold.Engine;
+
+/// <summary>What the host plugs into a runtime. Every part has a headless default, so a test
+/// needs to name only what it cares about.</summary>
+public sealed class GameRuntimeSetup
+{
+    public IClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+    public INetworkReachability Network { get; init; } = new FixedReachability(true);
+    public IInputSource Input { get; init; } = new NoInput();
+    public ISaveBackend SaveBackend { get; init; } = new MemorySaveBackend();
+    public DeviceLog? Log { get; init; }
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Every rendered frame advances exactly 1/60 s, whatever the host measured.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Exceptions thrown by hooks reach the caller instead of the log (tests).</summary>
+    public bool RethrowHookErrors { get; init; }
+}

@@ -1,0 +1,250 @@
+namespace Ringhold.Engine;
+
+/// <summary>Keeps every live component and calls its hooks in creation order: the awake queue of
+/// objects being built, starts, updates, routines and the end-of-frame removal.</summary>
+internal sealed class Lifecycle(GameRuntime runtime)
+{
+    private readonly List<Component> live = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> awaitingBuild = [];
+    private readonly List<Routine> routines = [];
+    private readonly List<GameObject> removals = [];
+    private readonly List<Component> scratch = [];
+    private readonly Dictionary<Type, bool> updateOverrides = [];
+    private long nextOrder;
+    private int buildDepth;
+
+    public int LiveComponentCount => live.Count;
+    public int RoutineCount => routines.Count;
+
+    public void Register(Component component)
+    {
+        component.CreationOrder = nextOrder++;
+        live.Add(component);
+        if (OverridesUpdate(component.GetType())) updaters.Add(component);
+        if (buildDepth > 0) awaitingBuild.Add(component);
+        else
+        {
+            TryAwake(component);
+            SyncEnabled(component);
+        }
+    }
+
+    /// <summary>Components added between these calls wake together once the build has set their fields.</summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        scratch.Clear();
+        scratch.AddRange(awaitingBuild);
+        awaitingBuild.Clear();
+        foreach (var c in scratch) TryAwake(c);
+        foreach (var c in scratch) SyncEnabled(c);
+        scratch.Clear();
+    }
+
+    public void SyncEnabled(Component c)
+    {
+        if (!c.IsAwake || c.GameObject.IsDestroyed) return;
+        bool shouldBeOn = c.Enabled && c.GameObject.ActiveInHierarchy;
+        if (shouldBeOn == c.IsEnabledHookDone) return;
+        c.IsEnabledHookDone = shouldBeOn;
+        if (shouldBeOn) Safely(c, static x => x.OnEnable());
+        else Safely(c, static x => x.OnDisable());
+    }
+
+    /// <summary>After an object was shown, hidden or re-parented: wake, enable or disable its
+    /// components and those of its children; hiding ends their routines.</summary>
+    public void SyncActivation(GameObject root)
+    {
+        if (root.IsDestroyed) return;
+        bool active = root.ActiveInHierarchy;
+        for (int i = 0; i < root.ComponentCount; i++)
+        {
+            var c = root.GetComponentAt(i);
+            if (buildDepth == 0 && active) TryAwake(c);
+            SyncEnabled(c);
+            if (!active) StopRoutines(c);
+        }
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+            SyncActivation(root.Transform.GetChild(i).GameObject);
+    }
+
+    public Routine StartRoutine(Component owner, IEnumerator<Wait> steps)
+    {
+        var routine = new Routine(owner, steps);
+        if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsRemoving || owner.GameObject.IsDestroyed)
+        {
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        try
+        {
+            routine.Begin(runtime.Time.FrameCount);
+        }
+        catch (Exception e) when (!runtime.RethrowHookErrors)
+        {
+            routine.Stop();
+            Report(owner, e);
+        }
+        return routine;
+    }
+
+    public void StopRoutines(Component owner)
+    {
+        foreach (var r in routines)
+            if (r.Owner == owner) r.Stop();
+    }
+
+    public void MarkForRemoval(GameObject target)
+    {
+        if (target.IsRemoving || target.IsDestroyed) return;
+        MarkSubtree(target);
+        removals.Add(target);
+    }
+
+    public void RunStarts()
+    {
+        int n = pendingStart.Count, kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = pendingStart[i];
+            if (c.GameObject.IsRemoving || c.GameObject.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStart[kept++] = c;
+                continue;
+            }
+            c.IsStarted = true;
+            Safely(c, static x => x.Start());
+        }
+        int added = pendingStart.Count - n;
+        for (int i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[n + i];
+        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+    }
+
+    public void RunUpdates()
+    {
+        int n = updaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) Safely(c, static x => x.Update());
+        }
+    }
+
+    public void RunRoutines()
+    {
+        var time = runtime.Time;
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            var owner = r.Owner.GameObject;
+            if (owner.IsRemoving || owner.IsDestroyed) r.Stop();
+            if (!r.IsRunning) continue;
+            try
+            {
+                r.Resume(time);
+            }
+            catch (Exception e) when (!runtime.RethrowHookErrors)
+            {
+                r.Stop();
+                Report(r.Owner, e);
+            }
+        }
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    /// <summary>Tears down every object marked for removal this frame, including those marked by
+    /// the teardown itself.</summary>
+    public void RunRemovals()
+    {
+        if (removals.Count == 0) return;
+        for (int i = 0; i < removals.Count; i++)
+        {
+            var root = removals[i];
+            root.Transform.DetachFromParent();
+            TearDown(root);
+        }
+        removals.Clear();
+        runtime.Scenes.ForgetDestroyed();
+        live.RemoveAll(static c => c.GameObject.IsDestroyed);
+        updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
+        routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
+    }
+
+    public void BroadcastPause(bool paused)
+    {
+        scratch.Clear();
+        scratch.AddRange(live);
+        foreach (var c in scratch)
+            if (c.IsAwake && !c.GameObject.IsDestroyed) Safely(c, paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
+        scratch.Clear();
+    }
+
+    private void TearDown(GameObject target)
+    {
+        if (target.IsDestroyed) return;
+        for (int i = 0; i < target.ComponentCount; i++)
+        {
+            var c = target.GetComponentAt(i);
+            if (!c.IsEnabledHookDone) continue;
+            c.IsEnabledHookDone = false;
+            Safely(c, static x => x.OnDisable());
+        }
+        for (int i = 0; i < target.ComponentCount; i++)
+        {
+            var c = target.GetComponentAt(i);
+            if (c.IsAwake) Safely(c, static x => x.OnDestroy());
+        }
+        target.IsDestroyed = true;
+        for (int i = 0; i < target.Transform.ChildCount; i++) TearDown(target.Transform.GetChild(i).GameObject);
+    }
+
+    private void TryAwake(Component c)
+    {
+        if (c.IsAwake || !c.GameObject.ActiveInHierarchy || c.GameObject.IsDestroyed) return;
+        c.IsAwake = true;
+        pendingStart.Add(c);
+        Safely(c, static x => x.Awake());
+    }
+
+    private static void MarkSubtree(GameObject target)
+    {
+        target.IsRemoving = true;
+        for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
+    }
+
+    private bool OverridesUpdate(Type type)
+    {
+        if (!updateOverrides.TryGetValue(type, out bool overrides))
+        {
+            var method = type.GetMethod(nameof(Component.Update),
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+                Type.EmptyTypes);
+            overrides = method is not null && method.DeclaringType != typeof(Component);
+            updateOverrides[type] = overrides;
+        }
+        return overrides;
+    }
+
+    private void Safely(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!runtime.RethrowHookErrors)
+        {
+            Report(c, e);
+        }
+    }
+
+    private void Report(Component c, Exception e) =>
+        runtime.Log.Write("error in " + c.GetType().Name + " on " + c.GameObject.Name + ": " + e.GetType().Name + ": " + e.Message);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>Keys the game reacts to; the host maps its own key codes onto these.</summary>
+[Flags]
+public enum GameKeys
+{
+    None = 0,
+    PauseToggle = 1 << 0,
+    Faster = 1 << 1,
+    Slower = 1 << 2,
+    Back = 1 << 3,
+    FullScreen = 1 << 4,
+}
+
+/// <summary>One touch point in canvas coordinates (1080 × 1920 reference pixels, y down).</summary>
+public readonly record struct TouchPoint(int Id, Vector2 Position);
+
+/// <summary>What the pointer, touches, wheel and keys did during one rendered frame.</summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+
+    private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
+
+    /// <summary>Where the primary pointer is, in canvas coordinates.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True while the primary pointer (left button or first touch) is held.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>Wheel movement this frame; positive zooms in.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Keys pressed this frame.</summary>
+    public GameKeys KeysPressed { get; set; }
+
+    public int TouchCount { get; private set; }
+
+    public TouchPoint GetTouch(int index) => touches[index];
+
+    public void ClearTouches() => TouchCount = 0;
+
+    public void AddTouch(TouchPoint touch)
+    {
+        if (TouchCount < MaxTouches) touches[TouchCount++] = touch;
+    }
+
+    public bool WasPressed(GameKeys key) => (KeysPressed & key) != 0;
+}
+
+/// <summary>The host's input device; filled once per rendered frame.</summary>
+public interface IInputSource
+{
+    void Poll(InputState state);
+}
+
+/// <summary>No input at all: the simulator and headless tests.</summary>
+public sealed class NoInput : IInputSource
+{
+    public void Poll(InputState state)
+    {
+        state.PointerHeld = false;
+        state.Wheel = 0;
+        state.KeysPressed = GameKeys.None;
+        state.ClearTouches();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Ringhold.Game;
+
+public static class GameInfo
+{
+    public const string Title = "Ringhold";
+}

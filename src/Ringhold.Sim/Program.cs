@@ -1,0 +1,6 @@
+namespace Ringhold.Sim;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
