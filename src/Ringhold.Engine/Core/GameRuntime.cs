@@ -30,6 +30,7 @@ public sealed class GameRuntime : IDisposable
 
     public Time Time { get; } = new();
     public Physics2D Physics { get; } = new();
+    public RenderRegistry Renderers { get; } = new();
     public GameRandom Random { get; }
     public SaveStore Store { get; }
     public DeviceLog Log { get; }
