@@ -9,11 +9,11 @@ public static class Angles
     public const float Deg2Rad = MathF.PI / 180f;
 
     /// <summary>The z angle that turns the up direction (0, 1) onto <paramref name="direction"/>;
-    /// 0 for the zero vector.</summary>
+    /// in (−180, 180]; 0 for the zero vector.</summary>
     public static float FromUp(Vector2 direction)
     {
         if (direction == Vector2.Zero) return 0f;
-        return MathF.Atan2(-direction.X, direction.Y) * Rad2Deg;
+        return Wrap(MathF.Atan2(-direction.X, direction.Y) * Rad2Deg);
     }
 
     /// <summary>The angle wrapped into (−180, 180].</summary>

@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test project. Window tests run under a virtual X display;
+# the tools for that are installed here when missing.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+need_packages=()
+command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need_packages+=(xauth)
+command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+if [ ${#need_packages[@]} -gt 0 ]; then
+  echo "installing ${need_packages[*]}"
+  sudo_cmd=()
+  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
+  export DEBIAN_FRONTEND=noninteractive
+  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null 2>&1 \
+    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null; }
+fi
+
+dotnet restore Ringhold.slnx
+dotnet build Ringhold.slnx -c Release --no-restore
+
+run_tests() {
+  dotnet test "$1" -c Release --no-build --logger "console;verbosity=minimal"
+}
+
+run_tests tests/Ringhold.Engine.Tests
+run_tests tests/Ringhold.Game.Tests
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
