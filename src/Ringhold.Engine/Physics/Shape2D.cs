@@ -1,0 +1,198 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>A collider's shape in world space: a circle or a rotated box. Holds the exact tests
+/// that the queries run after the grid has picked the candidates. Touching counts as overlapping.</summary>
+public readonly struct Shape2D
+{
+    private Shape2D(Vector2 centre, float radius, Vector2 halfSize, Vector2 axisX, bool isBox)
+    {
+        Centre = centre;
+        Radius = radius;
+        HalfSize = halfSize;
+        AxisX = axisX;
+        IsBox = isBox;
+    }
+
+    public Vector2 Centre { get; }
+
+    /// <summary>The circle's radius; 0 for a box.</summary>
+    public float Radius { get; }
+
+    /// <summary>Half the box's width and height; zero for a circle.</summary>
+    public Vector2 HalfSize { get; }
+
+    /// <summary>The box's own x direction in world space (cos, sin of its angle).</summary>
+    public Vector2 AxisX { get; }
+
+    public bool IsBox { get; }
+
+    /// <summary>The box's own y direction in world space.</summary>
+    public Vector2 AxisY => new(-AxisX.Y, AxisX.X);
+
+    /// <summary>Half the size of the world-aligned box around the shape.</summary>
+    public Vector2 Extents => IsBox
+        ? new Vector2(
+            MathF.Abs(AxisX.X) * HalfSize.X + MathF.Abs(AxisX.Y) * HalfSize.Y,
+            MathF.Abs(AxisX.Y) * HalfSize.X + MathF.Abs(AxisX.X) * HalfSize.Y)
+        : new Vector2(Radius, Radius);
+
+    /// <summary>A negative radius counts as 0.</summary>
+    public static Shape2D Circle(Vector2 centre, float radius) =>
+        new(centre, MathF.Max(radius, 0f), Vector2.Zero, Vector2.UnitX, isBox: false);
+
+    /// <summary>A box of the given full size turned counter-clockwise by the angle; negative sizes count as 0.</summary>
+    public static Shape2D Box(Vector2 centre, Vector2 size, float angleDegrees)
+    {
+        float r = angleDegrees * Angles.Deg2Rad;
+        var half = Vector2.Max(size, Vector2.Zero) * 0.5f;
+        return new(centre, 0f, half, new Vector2(MathF.Cos(r), MathF.Sin(r)), isBox: true);
+    }
+
+    public bool Contains(Vector2 point)
+    {
+        if (!IsBox) return Vector2.DistanceSquared(point, Centre) <= Radius * Radius;
+        var local = ToLocal(point);
+        return MathF.Abs(local.X) <= HalfSize.X && MathF.Abs(local.Y) <= HalfSize.Y;
+    }
+
+    /// <summary>The point of the shape nearest to the given point: the point itself when it lies inside.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        if (!IsBox)
+        {
+            var offset = point - Centre;
+            float lengthSquared = offset.LengthSquared();
+            return lengthSquared <= Radius * Radius ? point : Centre + offset * (Radius / MathF.Sqrt(lengthSquared));
+        }
+        var local = ToLocal(point);
+        var clamped = Vector2.Clamp(local, -HalfSize, HalfSize);
+        return clamped == local ? point : ToWorld(clamped);
+    }
+
+    public bool Overlaps(in Shape2D other)
+    {
+        if (!IsBox && !other.IsBox)
+        {
+            float reach = Radius + other.Radius;
+            return Vector2.DistanceSquared(Centre, other.Centre) <= reach * reach;
+        }
+        if (!other.IsBox) return BoxTouchesCircle(other.Centre, other.Radius);
+        if (!IsBox) return other.BoxTouchesCircle(Centre, Radius);
+        return BoxesOverlap(this, other);
+    }
+
+    /// <summary>Moves a circle of the given radius from the origin along a unit-length direction for at
+    /// most the given distance. On a hit, gives how far it travelled before touching this shape
+    /// and the point of this shape it touched. A circle that overlaps at the start gives 0 and the
+    /// point of this shape nearest to the origin. A negative radius counts as 0.</summary>
+    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance, out Vector2 point)
+    {
+        radius = MathF.Max(radius, 0f);
+        if (Overlaps(Circle(origin, radius)))
+        {
+            distance = 0f;
+            point = ClosestPoint(origin);
+            return true;
+        }
+        if (!(IsBox ? CastAtBox(origin, radius, direction, out distance) : CastAtCircle(origin, radius, direction, out distance))
+            || distance > maxDistance)
+        {
+            distance = 0f;
+            point = default;
+            return false;
+        }
+        var centreAtContact = origin + direction * distance;
+        point = IsBox ? ClosestPoint(centreAtContact) : Centre + (centreAtContact - Centre) * SafeRatio(Radius, Radius + radius);
+        return true;
+    }
+
+    private static float SafeRatio(float part, float whole) => whole > 0f ? part / whole : 0f;
+
+    private Vector2 ToLocal(Vector2 world)
+    {
+        var d = world - Centre;
+        return new Vector2(d.X * AxisX.X + d.Y * AxisX.Y, d.Y * AxisX.X - d.X * AxisX.Y);
+    }
+
+    private Vector2 ToLocalDirection(Vector2 world) =>
+        new(world.X * AxisX.X + world.Y * AxisX.Y, world.Y * AxisX.X - world.X * AxisX.Y);
+
+    private Vector2 ToWorld(Vector2 local) => Centre + AxisX * local.X + AxisY * local.Y;
+
+    private bool BoxTouchesCircle(Vector2 centre, float radius)
+    {
+        var local = ToLocal(centre);
+        return Vector2.DistanceSquared(local, Vector2.Clamp(local, -HalfSize, HalfSize)) <= radius * radius;
+    }
+
+    /// <summary>Separating axes: the two boxes' own axes.</summary>
+    private static bool BoxesOverlap(in Shape2D a, in Shape2D b)
+    {
+        var between = b.Centre - a.Centre;
+        return !Separates(a.AxisX, between, a, b) && !Separates(a.AxisY, between, a, b)
+            && !Separates(b.AxisX, between, a, b) && !Separates(b.AxisY, between, a, b);
+    }
+
+    private static bool Separates(Vector2 axis, Vector2 between, in Shape2D a, in Shape2D b) =>
+        MathF.Abs(Vector2.Dot(between, axis)) > a.ProjectedRadius(axis) + b.ProjectedRadius(axis);
+
+    private float ProjectedRadius(Vector2 axis) =>
+        HalfSize.X * MathF.Abs(Vector2.Dot(AxisX, axis)) + HalfSize.Y * MathF.Abs(Vector2.Dot(AxisY, axis));
+
+    /// <summary>The moving circle's centre meets a circle grown by the moving radius; the caller
+    /// has ruled out a start overlap.</summary>
+    private bool CastAtCircle(Vector2 origin, float radius, Vector2 direction, out float distance) =>
+        RayMeetsCircle(origin - Centre, direction, Radius + radius, out distance);
+
+    /// <summary>The moving circle's centre meets the box grown by the moving radius: the union of
+    /// the box widened sideways, the box made taller and a circle on each corner. The caller has
+    /// ruled out a start overlap.</summary>
+    private bool CastAtBox(Vector2 origin, float radius, Vector2 direction, out float distance)
+    {
+        var from = ToLocal(origin);
+        var along = ToLocalDirection(direction);
+        distance = float.PositiveInfinity;
+        if (RayMeetsBox(from, along, new Vector2(HalfSize.X + radius, HalfSize.Y), out float t)) distance = t;
+        if (RayMeetsBox(from, along, new Vector2(HalfSize.X, HalfSize.Y + radius), out t)) distance = MathF.Min(distance, t);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var at = new Vector2((corner & 1) == 0 ? HalfSize.X : -HalfSize.X, (corner & 2) == 0 ? HalfSize.Y : -HalfSize.Y);
+            if (RayMeetsCircle(from - at, along, radius, out t)) distance = MathF.Min(distance, t);
+        }
+        return distance < float.PositiveInfinity;
+    }
+
+    /// <summary>First t ≥ 0 at which start + t·direction lies on a circle about the origin.</summary>
+    private static bool RayMeetsCircle(Vector2 start, Vector2 direction, float radius, out float t)
+    {
+        float b = Vector2.Dot(start, direction);
+        float c = start.LengthSquared() - radius * radius;
+        float discriminant = b * b - c;
+        t = 0f;
+        if ((c > 0f && b > 0f) || discriminant < 0f) return false;
+        t = MathF.Max(-b - MathF.Sqrt(discriminant), 0f);
+        return true;
+    }
+
+    /// <summary>First t ≥ 0 at which start + t·direction lies in the origin-centred box (slabs).</summary>
+    private static bool RayMeetsBox(Vector2 start, Vector2 direction, Vector2 half, out float t)
+    {
+        float enter = 0f, exit = float.PositiveInfinity;
+        bool meets = Slab(start.X, direction.X, half.X, ref enter, ref exit)
+            && Slab(start.Y, direction.Y, half.Y, ref enter, ref exit);
+        t = enter;
+        return meets;
+    }
+
+    private static bool Slab(float start, float direction, float half, ref float enter, ref float exit)
+    {
+        if (direction == 0f) return MathF.Abs(start) <= half;
+        float near = (-half - start) / direction, far = (half - start) / direction;
+        if (near > far) (near, far) = (far, near);
+        enter = MathF.Max(enter, near);
+        exit = MathF.Min(exit, far);
+        return enter <= exit;
+    }
+}
