@@ -1,0 +1,60 @@
+namespace Ringhold.Game.Foundation;
+
+/// <summary>The short amount texts of buttons and labels. Amounts of a thousand and more are shown
+/// with two decimals and a unit letter, the unit chosen from the digit count of the whole amount
+/// before rounding (999999 shows as 1000.00K), billions at most (2.5e12 shows as 2500.00B).
+/// Single precision throughout, invariant format.</summary>
+/// <remarks>Amounts that are not numbers show as "-", infinities as "MAX" and "-MAX": something
+/// went wrong upstream, and the label says so without a wall of digits.</remarks>
+public static class StaticFunction
+{
+    /// <summary>Entry p − 1 stands for 1000^p.</summary>
+    public static readonly IReadOnlyList<string> digitUnit = Array.AsReadOnly(["K", "M", "B"]);
+
+    private static readonly float[] UnitFactors = [1e3f, 1e6f, 1e9f];
+
+    /// <summary>Coin and gem amounts: below 1000 the whole part, cut down, never rounded up
+    /// (999.9 shows 999, -0.5 shows -1); otherwise abbreviated (1234567 shows 1.23M).</summary>
+    public static string CurrencyText(float value)
+    {
+        if (!float.IsFinite(value)) return NonFiniteText(value);
+        return value < 1000f ? FixedPointText.Format(MathF.Floor(value), 0) : Abbreviated(value);
+    }
+
+    /// <summary>Upgrade values and costs: below 10 whole numbers plain and others with two decimals
+    /// (0.05, 1.50); below 100 one decimal (37.1); below 1000 rounded to whole (999.7 shows 1000);
+    /// otherwise abbreviated (1500 shows 1.50K). The range is chosen before rounding: 9.999 shows 10.00.</summary>
+    public static string ValueText(float val)
+    {
+        if (!float.IsFinite(val)) return NonFiniteText(val);
+        bool whole = MathF.Floor(val) == val;
+        if (val < 10f) return FixedPointText.Format(val, whole ? 0 : 2);
+        if (val < 100f) return FixedPointText.Format(val, whole ? 0 : 1);
+        if (val < 1000f) return FixedPointText.Format(val, 0);
+        return Abbreviated(val);
+    }
+
+    /// <summary>For amounts of 1000 and more: the digits of the whole part, saturated at
+    /// int.MaxValue, pick the unit; the unrounded amount is divided by it in single precision.</summary>
+    private static string Abbreviated(float amount)
+    {
+        float whole = MathF.Floor(amount);
+        int saturated = whole >= 2147483648f ? int.MaxValue : (int)whole;
+        int unit = (DigitCount(saturated) - 1) / 3;
+        float scaled = amount / UnitFactors[unit - 1];
+        return FixedPointText.Format(scaled, 2, digitUnit[unit - 1]);
+    }
+
+    private static int DigitCount(int positive)
+    {
+        int digits = 1;
+        while (positive >= 10)
+        {
+            positive /= 10;
+            digits++;
+        }
+        return digits;
+    }
+
+    private static string NonFiniteText(float amount) => float.IsNaN(amount) ? "-" : amount > 0 ? "MAX" : "-MAX";
+}
