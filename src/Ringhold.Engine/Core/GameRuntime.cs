@@ -67,7 +67,7 @@ public sealed class GameRuntime : IDisposable
         int modelFrames = Math.Max(1, (int)MathF.Ceiling(scaled / ModelStep - 1e-4f));
         float share = real / modelFrames;
         for (int i = 0; i < modelFrames; i++) RunModelFrame(share, routeInput: i == 0);
-        Store.Flush();
+        Store.FlushChanges(Time.RealtimeSinceStartup);
     }
 
     /// <summary>The app went to the background (true) or came back (false).</summary>

@@ -10,6 +10,9 @@ public sealed class MemorySaveBackend : ISaveBackend
 
     public int WriteCount { get; private set; }
 
+    /// <summary>Writes asked for, failed ones included.</summary>
+    public int AttemptCount { get; private set; }
+
     public IReadOnlyDictionary<string, SaveValue> Saved => saved;
 
     public void Load(IDictionary<string, SaveValue> into)
@@ -19,6 +22,7 @@ public sealed class MemorySaveBackend : ISaveBackend
 
     public bool Write(IReadOnlyDictionary<string, SaveValue> entries)
     {
+        AttemptCount++;
         if (FailWrites) return false;
         saved.Clear();
         foreach (var (key, value) in entries) saved[key] = value;

@@ -39,7 +39,22 @@ public sealed class SaveStore
 
     public void SetString(string key, string value) => Set(key, SaveValue.Of(value ?? ""));
 
-    /// <summary>Writes pending changes; a failure is logged and retried at the next flush.</summary>
+    /// <summary>After a failed write, end-of-frame flushes wait this long before trying again, so a
+    /// full disk is not hammered every frame; pause and quit always try.</summary>
+    public const double RetrySeconds = 5.0;
+
+    private double nextFrameRetry;
+
+    /// <summary>The end-of-frame flush: writes pending changes, but after a failure only every
+    /// <see cref="RetrySeconds"/> of real time.</summary>
+    public void FlushChanges(double realSeconds)
+    {
+        if (!IsDirty || realSeconds < nextFrameRetry) return;
+        Flush();
+        if (IsDirty) nextFrameRetry = realSeconds + RetrySeconds;
+    }
+
+    /// <summary>Writes pending changes now; a failure is logged and retried later.</summary>
     public void Flush()
     {
         if (!IsDirty) return;
