@@ -18,6 +18,18 @@ public sealed class Animator : Component
     private Vector3 restPosition;
     private Vector3 restScale;
     private float restAngle;
+    private Tracks driven;
+
+    /// <summary>The parts of the pose the running states move.</summary>
+    [Flags]
+    private enum Tracks
+    {
+        None = 0,
+        Offset = 1,
+        Scale = 2,
+        Angle = 4,
+        Color = 8,
+    }
 
     /// <summary>The sprite whose colour the states move; the object's own sprite when left empty.</summary>
     public SpriteRenderer? ColorTarget { get; set; }
@@ -92,16 +104,18 @@ public sealed class Animator : Component
         if (state.Loop) elapsed[layer] = t % state.Duration;
         else if (state.Next is not null && Find(statesByLayer[layer], state.Next) is { } next)
         {
+            // The time past the end carries over, so a hand-over loses no time.
             current[layer] = next;
-            elapsed[layer] = 0f;
+            elapsed[layer] = Math.Min(t - state.Duration, next.Duration);
         }
         else elapsed[layer] = state.Duration;
     }
 
-    /// <summary>Writes the sum of every layer's tracks onto the rest pose; untouched tracks stay as they are.</summary>
+    /// <summary>Writes the sum of every layer's tracks onto the rest pose. A part no state moves is
+    /// left alone, except that it goes back to rest when the state that moved it ends.</summary>
     private void Apply()
     {
-        bool anyOffset = false, anyScale = false, anyAngle = false, anyColor = false;
+        var tracks = Tracks.None;
         var offset = Vector2.Zero;
         float scale = 1f, angle = 0f, colorWeight = 0f;
         var colorGoal = RestColor;
@@ -112,30 +126,32 @@ public sealed class Animator : Component
             float t = elapsed[layer] / state.Duration;
             if (state.MovesOffset)
             {
-                anyOffset = true;
+                tracks |= Tracks.Offset;
                 offset += new Vector2(state.OffsetX?.Evaluate(t) ?? 0f, state.OffsetY?.Evaluate(t) ?? 0f);
             }
             if (state.Scale is not null)
             {
-                anyScale = true;
+                tracks |= Tracks.Scale;
                 scale *= state.Scale.Evaluate(t);
             }
             if (state.Angle is not null)
             {
-                anyAngle = true;
+                tracks |= Tracks.Angle;
                 angle += state.Angle.Evaluate(t);
             }
             if (state.ColorWeight is not null)
             {
-                anyColor = true;
+                tracks |= Tracks.Color;
                 colorWeight = state.ColorWeight.Evaluate(t);
                 colorGoal = state.Color;
             }
         }
-        if (anyOffset) Transform.LocalPosition = restPosition + new Vector3(offset, 0f);
-        if (anyScale) Transform.LocalScale = restScale * scale;
-        if (anyAngle) Transform.LocalAngle = restAngle + angle;
-        if (anyColor && ColorTarget is not null) ColorTarget.Color = Color.Lerp(RestColor, colorGoal, colorWeight);
+        var write = tracks | driven;
+        driven = tracks;
+        if ((write & Tracks.Offset) != 0) Transform.LocalPosition = restPosition + new Vector3(offset, 0f);
+        if ((write & Tracks.Scale) != 0) Transform.LocalScale = restScale * scale;
+        if ((write & Tracks.Angle) != 0) Transform.LocalAngle = restAngle + angle;
+        if ((write & Tracks.Color) != 0 && ColorTarget is not null) ColorTarget.Color = Color.Lerp(RestColor, colorGoal, colorWeight);
     }
 
     private int LayerOf(string name)
