@@ -1,6 +1,0 @@
-namespace Ringhold.Game;
-
-public static class GameInfo
-{
-    public const string Title = "Ringhold";
-}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Scenes;
+
+/// <summary>The battle scene: a deep navy field with a faint grid and a soft vignette, the spawn ring
+/// and the tower's spot at the origin.</summary>
+public static class Stage1
+{
+    public const string SceneName = "Stage1";
+
+    /// <summary>Half the view's height at the start of a battle, in world units.</summary>
+    public const float StartViewSize = 8f;
+
+    /// <summary>Where enemies appear: just outside the portrait view.</summary>
+    public const float SpawnRadius = 9f;
+
+    /// <summary>How far the grid reaches, enough for the widest zoom and the pan limits.</summary>
+    private const int GridReach = 18;
+
+    private static readonly Color Background = Color.FromHex("#0E1220");
+    private static readonly Color GridLine = Color.FromHex("#3A4A7A").WithAlpha(0.22f);
+    private static readonly Color Vignette = Color.FromHex("#04060C").WithAlpha(0.8f);
+    private static readonly Color SpawnRing = Color.FromHex("#FF3B5C").WithAlpha(0.4f);
+    private static readonly Color TowerSpot = Color.FromHex("#7FF6FF").WithAlpha(0.35f);
+    private static readonly Color TowerSpotGlow = Color.FromHex("#7FF6FF").WithAlpha(0.08f);
+
+    /// <summary>Background elements sit under everything the battle adds.</summary>
+    private enum Order
+    {
+        Grid = -400,
+        Vignette = -300,
+        SpawnRing = -200,
+        TowerSpot = -100,
+    }
+
+    public static void Build(Scene scene)
+    {
+        var camera = AddCamera(scene);
+        AddGrid(scene);
+        AddVignette(scene, camera);
+        AddSpawnRing(scene);
+        AddTowerSpot(scene);
+    }
+
+    private static Camera AddCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.GameObject.Tag = "MainCamera";
+        camera.OrthographicSize = StartViewSize;
+        camera.BackgroundColor = Background;
+        return camera;
+    }
+
+    /// <summary>One line per world unit across and up, reaching past the view in every direction.</summary>
+    private static void AddGrid(Scene scene)
+    {
+        var grid = scene.CreateObject("Grid");
+        for (int i = -GridReach; i <= GridReach; i++)
+        {
+            AddGridLine(grid.Transform, new Vector2(i, -GridReach), new Vector2(i, GridReach));
+            AddGridLine(grid.Transform, new Vector2(-GridReach, i), new Vector2(GridReach, i));
+        }
+    }
+
+    private static void AddGridLine(Transform grid, Vector2 from, Vector2 to)
+    {
+        var line = grid.GameObject.Scene.CreateObject("Grid line", grid).AddComponent<LineRenderer>();
+        line.Points.Add(from);
+        line.Points.Add(to);
+        line.Width = 0.025f;
+        line.Color = GridLine;
+        line.SortingOrder = (int)Order.Grid;
+    }
+
+    /// <summary>A soft dark rim that follows the camera: clear in the middle, darkest in the corners.</summary>
+    private static void AddVignette(Scene scene, Camera camera)
+    {
+        var renderer = scene.CreateObject("Vignette", camera.Transform).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Ring(0.3f, fadesInward: true);
+        renderer.Size = camera.ViewSize * 1.5f;
+        renderer.Color = Vignette;
+        renderer.SortingOrder = (int)Order.Vignette;
+    }
+
+    private static void AddSpawnRing(Scene scene)
+    {
+        var ring = scene.CreateObject("Spawn ring").AddComponent<LineRenderer>();
+        ring.SetCircle(Vector2.Zero, SpawnRadius, 160);
+        ring.SetDashes(0.22f, 0.16f);
+        ring.Width = 0.05f;
+        ring.Color = SpawnRing;
+        ring.SortingOrder = (int)Order.SpawnRing;
+    }
+
+    private static void AddTowerSpot(Scene scene)
+    {
+        var spot = scene.CreateObject("Tower spot");
+        var glow = spot.AddComponent<SpriteRenderer>();
+        glow.Sprite = Sprite.Glow;
+        glow.Size = new Vector2(3.2f, 3.2f);
+        glow.Color = TowerSpotGlow;
+        glow.SortingOrder = (int)Order.TowerSpot;
+
+        var outline = scene.CreateObject("Tower spot outline", spot.Transform).AddComponent<SpriteRenderer>();
+        outline.Sprite = Sprite.Polygon(6).WithOutline(0.03f);
+        outline.Size = new Vector2(2f, 2f);
+        outline.Color = TowerSpot;
+        outline.SortingOrder = (int)Order.TowerSpot;
+    }
+}
