@@ -12,9 +12,7 @@ public static class SceneCatalog
         (Stage1.SceneName, Stage1.Build),
     ];
 
-    public static IEnumerable<string> Names => Builders.Select(static b => b.Name);
-
-    public static bool Contains(string name) => Array.Exists(Builders, b => string.Equals(b.Name, name, StringComparison.Ordinal));
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Builders, static b => b.Name);
 
     public static void Register(GameRuntime runtime)
     {

@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Ringhold.Engine;
+using Ringhold.Game.Scenes;
+
+namespace Ringhold.Desktop;
+
+/// <summary>One run of the game in a window: the profile, the runtime, the frame loop, and an
+/// orderly close that tears every object down and flushes the save before the window goes.</summary>
+internal sealed class DesktopHost(HostOptions options)
+{
+    public const int FailureExitCode = 1;
+
+    private volatile bool closeRequested;
+
+    public int Run()
+    {
+        var clock = new SystemClock();
+        using var profile = Profile.Open(options.ProfileFolder, Console.Error);
+        int seed = options.Seed ?? SeedFrom(clock);
+        profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
+        using var runtime = CreateRuntime(profile, clock, seed);
+        SceneCatalog.Register(runtime);
+
+        if (!GameWindow.Open(options.Window))
+        {
+            Console.Error.WriteLine("Ringhold: cannot open a window; is a display available?");
+            profile.Log.Write("no window");
+            return FailureExitCode;
+        }
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        int exitCode;
+        var renderer = new FrameRenderer(profile.Log);
+        try
+        {
+            runtime.LoadFirstScene(options.Scene);
+            exitCode = Loop(runtime, renderer, profile.Log);
+        }
+        finally
+        {
+            runtime.Shutdown();
+            renderer.Dispose();
+            GameWindow.Close();
+            profile.Log.Write("closed");
+        }
+        return exitCode;
+    }
+
+    private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
+    {
+        int frames = 0;
+        bool minimised = false;
+        while (true)
+        {
+            bool closing = closeRequested || Raylib.WindowShouldClose();
+            if (Raylib.IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                runtime.Pause(minimised);
+            }
+            if (!closing && !minimised)
+            {
+                runtime.Tick(Raylib.GetFrameTime());
+                frames++;
+                if (runtime.Input.WasPressed(GameKeys.FullScreen)) GameWindow.ToggleFullScreen();
+            }
+            bool last = closing || frames == options.Frames;
+            Raylib.BeginDrawing();
+            if (!minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool shotFailed = last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
+            Raylib.EndDrawing();
+            if (last) return shotFailed ? FailureExitCode : 0;
+        }
+    }
+
+    private static bool SaveScreenshot(string path, DeviceLog log)
+    {
+        if (Screenshot.TrySave(path, out var problem))
+        {
+            log.Write("screenshot " + path);
+            return true;
+        }
+        Console.Error.WriteLine("Ringhold: could not save the screenshot to " + path + ": " + problem);
+        log.Write("screenshot failed: " + problem);
+        return false;
+    }
+
+    private GameRuntime CreateRuntime(Profile profile, IClock clock, int seed)
+    {
+        GameRuntime Make(ISaveBackend backend) => new(new GameRuntimeSetup
+        {
+            Clock = clock,
+            Input = new RaylibInput(),
+            SaveBackend = backend,
+            Log = profile.Log,
+            Seed = seed,
+            FixedStep = options.FixedStep,
+        });
+
+        try
+        {
+            return Make(profile.SaveBackend);
+        }
+        catch (Exception e)
+        {
+            // A save that cannot even be read must not keep the player out; it is left untouched.
+            profile.Log.Write(Profile.CannotSave + ": " + e.Message);
+            Console.Error.WriteLine("Ringhold: " + Profile.CannotSave + ": " + e.Message);
+            return Make(new MemorySaveBackend());
+        }
+    }
+
+    private static int SeedFrom(IClock clock)
+    {
+        long ticks = clock.UtcNow.Ticks;
+        return (int)(ticks ^ (ticks >> 32));
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        closeRequested = true;
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+using Ringhold.Engine;
+
+namespace Ringhold.Desktop;
+
+/// <summary>Mouse, wheel, touch and keys, in canvas coordinates: the left button is the primary
+/// pointer, the wheel zooms, several touch points are passed on where the screen has them.</summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyboardKey Key, GameKeys Game)[] KeyMap =
+    [
+        (KeyboardKey.Space, GameKeys.PauseToggle),
+        (KeyboardKey.RightBracket, GameKeys.Faster),
+        (KeyboardKey.LeftBracket, GameKeys.Slower),
+        (KeyboardKey.Escape, GameKeys.Back),
+        (KeyboardKey.F11, GameKeys.FullScreen),
+    ];
+
+    public void Poll(InputState state)
+    {
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
+        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.Wheel = Raylib.GetMouseWheelMove();
+        state.KeysPressed = PressedKeys();
+        state.ClearTouches();
+        // A single touch already arrives as the mouse; only real multi-touch adds touch points.
+        int touches = Raylib.GetTouchPointCount();
+        if (touches < 2) return;
+        for (int i = 0; i < touches; i++)
+            state.AddTouch(new TouchPoint(Raylib.GetTouchPointId(i), box.WindowToCanvas(Raylib.GetTouchPosition(i))));
+    }
+
+    private static GameKeys PressedKeys()
+    {
+        var pressed = GameKeys.None;
+        foreach (var (key, game) in KeyMap)
+            if (Raylib.IsKeyPressed(key)) pressed |= game;
+        return pressed;
+    }
+}

@@ -1,0 +1,92 @@
+using Raylib_cs;
+using Ringhold.Engine;
+
+namespace Ringhold.Desktop;
+
+/// <summary>Draws what the runtime's render registry lists through the main camera, in layers:
+/// world shapes, additive effects, then text. Shapes of a layer share one texture and one mode, so
+/// each layer is a single batch until Raylib's batch fills.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    /// <summary>The bars beside the canvas are the background this much darker.</summary>
+    private const float BarShade = 0.55f;
+
+    private readonly ShapeAtlas atlas;
+    private readonly QuadBatch batch;
+    private readonly SpriteDrawer sprites;
+    private readonly ParticleDrawer particles;
+    private readonly LineDrawer lines;
+    private readonly TextDrawer texts;
+
+    public FrameRenderer(DeviceLog log)
+    {
+        atlas = ShapeAtlas.Create();
+        batch = new QuadBatch(atlas);
+        var stroker = new Stroker(batch);
+        var shapes = new ShapeDrawer(batch, stroker);
+        sprites = new SpriteDrawer(shapes);
+        particles = new ParticleDrawer(shapes);
+        lines = new LineDrawer(stroker);
+        texts = new TextDrawer(SystemFont.Find(), log);
+    }
+
+    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing.</summary>
+    public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
+    {
+        // Shapes come in either winding once the world's y axis is flipped onto the screen.
+        Rlgl.DisableBackfaceCulling();
+        var camera = registry.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var box = Letterbox.Fit(windowWidth, windowHeight);
+        var background = camera.BackgroundColor;
+        Raylib.ClearBackground(background.Shade(BarShade).ToRaylib());
+        Raylib.BeginScissorMode((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
+        FillCanvas(box, background);
+        var view = new WorldView(camera, box);
+        DrawLayer(registry.World, view);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawLayer(registry.Effects, view);
+        Raylib.EndBlendMode();
+        DrawLayer(registry.Texts, view);
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        atlas.Dispose();
+    }
+
+    private void FillCanvas(Letterbox box, Engine.Color background)
+    {
+        var min = box.Offset;
+        var max = box.Offset + box.Size;
+        batch.Quad(min, new(min.X, max.Y), max, new(max.X, min.Y), background.ToRaylib());
+    }
+
+    private void DrawLayer(IReadOnlyList<Renderer> renderers, in WorldView view)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            switch (renderers[i])
+            {
+                case SpriteRenderer sprite:
+                    sprites.Draw(sprite, view);
+                    break;
+                case LineRenderer line:
+                    lines.Draw(line, view);
+                    break;
+                case ParticleSystem system:
+                    particles.Draw(system, view);
+                    break;
+                case TextRenderer text:
+                    texts.Draw(text, view);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Ringhold.Desktop;
+
+/// <summary>The one texture every shape is drawn with: an anti-aliased disc, a soft glow, and the
+/// disc's solid middle, which flat triangles sample. Sharing it keeps a whole layer in one batch.</summary>
+internal sealed unsafe class ShapeAtlas : IDisposable
+{
+    /// <summary>Half a cell: discs larger than this on screen are tessellated instead, to stay sharp.</summary>
+    public const int DiscRadius = 128;
+
+    private const int Cell = DiscRadius * 2;
+
+    private ShapeAtlas(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; }
+
+    public Rectangle Disc => new(0, 0, Cell, Cell);
+
+    public Rectangle Glow => new(Cell, 0, Cell, Cell);
+
+    /// <summary>A texture coordinate inside the disc's solid middle.</summary>
+    public Vector2 SolidUv => new(0.25f, 0.5f);
+
+    public static ShapeAtlas Create()
+    {
+        var pixels = new RColor[Cell * 2 * Cell];
+        for (int y = 0; y < Cell; y++)
+            for (int x = 0; x < Cell; x++)
+            {
+                float distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(DiscRadius, DiscRadius));
+                pixels[y * Cell * 2 + x] = White(DiscAlpha(distance));
+                pixels[y * Cell * 2 + Cell + x] = White(GlowAlpha(distance / DiscRadius));
+            }
+        Texture2D texture;
+        fixed (RColor* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Cell * 2, Height = Cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep small discs and particles smooth instead of shimmering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new ShapeAtlas(texture);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+
+    /// <summary>Fully opaque inside, fading over about one texel at the rim (two texels of margin).</summary>
+    private static float DiscAlpha(float distance) => Math.Clamp(DiscRadius - 2f - distance + 0.5f, 0f, 1f);
+
+    /// <summary>A gaussian-like falloff that reaches exactly zero at the rim.</summary>
+    private static float GlowAlpha(float r)
+    {
+        if (r >= 1f) return 0f;
+        float floor = MathF.Exp(-4.5f);
+        return (MathF.Exp(-4.5f * r * r) - floor) / (1f - floor);
+    }
+
+    /// <summary>White everywhere, so bilinear filtering never darkens an edge.</summary>
+    private static RColor White(float alpha) => new((byte)255, (byte)255, (byte)255, (byte)MathF.Round(alpha * 255f));
+}

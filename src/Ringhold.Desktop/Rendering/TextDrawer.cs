@@ -1,0 +1,86 @@
+using System.Buffers;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Ringhold.Engine;
+
+namespace Ringhold.Desktop;
+
+/// <summary>World text in the system font, loaded once at the largest size the game draws and
+/// filtered, so smaller sizes stay smooth. Text goes to Raylib as UTF-8 from the stack.</summary>
+internal sealed unsafe class TextDrawer : IDisposable
+{
+    /// <summary>The size glyphs are rasterised at; big numbers on a large full screen.</summary>
+    public const int LoadedSize = 128;
+
+    private const int StackBytes = 512;
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+
+    public TextDrawer(string? fontPath, DeviceLog log)
+    {
+        if (fontPath is not null)
+        {
+            var codepoints = Codepoints();
+            font = Raylib.LoadFontEx(fontPath, LoadedSize, codepoints, codepoints.Length);
+            ownsFont = Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (!ownsFont)
+        {
+            font = Raylib.GetFontDefault();
+            log.Write("no system font found; using the built-in font");
+            return;
+        }
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        log.Write("font " + fontPath);
+    }
+
+    public void Draw(TextRenderer text, in WorldView view)
+    {
+        string value = text.Text;
+        if (value.Length == 0) return;
+        var color = text.Color.ToRaylib();
+        if (color.A == 0) return;
+        var transform = text.Transform;
+        float size = text.Size * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
+        if (size < 1f) return;
+        var at = view.ToWindow(transform.Position2);
+
+        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
+        byte[]? rented = most > StackBytes ? ArrayPool<byte>.Shared.Rent(most) : null;
+        Span<byte> utf8 = rented ?? stackalloc byte[StackBytes];
+        int length = Encoding.UTF8.GetBytes(value, utf8);
+        utf8[length] = 0;
+        fixed (byte* bytes = utf8)
+        {
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0f);
+            float anchorX = text.Alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => measured.X,
+                _ => measured.X / 2f,
+            };
+            Raylib.DrawTextPro(font, (sbyte*)bytes, at, new Vector2(anchorX, measured.Y / 2f), -transform.Angle, size, 0f, color);
+        }
+        if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(font);
+    }
+
+    /// <summary>Printable ASCII and the few signs the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        const string extra = "×÷±°·•…–—€£¥←→↑↓★✓";
+        var codepoints = new List<int>();
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (char c in extra) codepoints.Add(c);
+        return [.. codepoints];
+    }
+}
