@@ -18,15 +18,15 @@ internal sealed class ShapeDrawer(QuadBatch batch, Stroker stroker)
         float radiusPixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f * view.PixelsPerUnit;
         var place = view.Place(position, angle);
         // √2 covers a box's corners; nothing else reaches further from its centre.
-        if (radiusPixels < 0.05f || !view.IsVisible(place.Centre, radiusPixels * 1.42f)) return;
+        if (radiusPixels < 0.05f || !view.IsVisible(place.Center, radiusPixels * 1.42f)) return;
         var pixels = size * view.PixelsPerUnit;
         switch (sprite.Shape)
         {
             case SpriteShape.Glow:
-                batch.Image(batch.Atlas.Glow, place.Centre, pixels, -angle, color);
+                batch.Image(batch.Atlas.Glow, place.Center, pixels, -angle, color);
                 return;
             case SpriteShape.Circle when !sprite.IsOutline && radiusPixels <= ShapeAtlas.DiscRadius:
-                batch.Image(batch.Atlas.Disc, place.Centre, pixels, -angle, color);
+                batch.Image(batch.Atlas.Disc, place.Center, pixels, -angle, color);
                 return;
             case SpriteShape.Ring:
                 DrawRing(sprite, size, radiusPixels, place, color);
@@ -38,7 +38,7 @@ internal sealed class ShapeDrawer(QuadBatch batch, Stroker stroker)
         if (sprite.IsOutline)
             stroker.InsideOutline(contour, sprite.Outline * MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y)) * view.PixelsPerUnit, color);
         else
-            stroker.Fan(place.Centre, contour, color);
+            stroker.Fan(place.Center, contour, color);
     }
 
     private void DrawRing(Sprite sprite, Vector2 size, float radiusPixels, in WorldView.Placement place, RColor color)

@@ -14,7 +14,7 @@ internal readonly struct WorldView
     public WorldView(Camera camera, Letterbox box)
     {
         PixelsPerUnit = camera.PixelsPerUnit * box.Scale;
-        var centre = box.CanvasToWindow(ReferenceCanvas.Centre);
+        var centre = box.CanvasToWindow(ReferenceCanvas.Center);
         var cameraAt = camera.Transform.Position2;
         origin = new Vector2(centre.X - cameraAt.X * PixelsPerUnit, centre.Y + cameraAt.Y * PixelsPerUnit);
         viewportMin = box.Offset;
@@ -40,7 +40,7 @@ internal readonly struct WorldView
 
         public Placement(Vector2 windowCentre, float angleDegrees, float pixelsPerUnit)
         {
-            Centre = windowCentre;
+            Center = windowCentre;
             float radians = angleDegrees * Angles.Deg2Rad;
             float cos = MathF.Cos(radians) * pixelsPerUnit, sin = MathF.Sin(radians) * pixelsPerUnit;
             xx = cos;
@@ -49,8 +49,8 @@ internal readonly struct WorldView
             yy = -cos;
         }
 
-        public Vector2 Centre { get; }
+        public Vector2 Center { get; }
 
-        public Vector2 Apply(Vector2 local) => new(Centre.X + xx * local.X + xy * local.Y, Centre.Y + yx * local.X + yy * local.Y);
+        public Vector2 Apply(Vector2 local) => new(Center.X + xx * local.X + xy * local.Y, Center.Y + yx * local.X + yy * local.Y);
     }
 }

@@ -29,14 +29,14 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld(Vector2 canvasPoint)
     {
-        var offset = (canvasPoint - ReferenceCanvas.Centre) / PixelsPerUnit;
+        var offset = (canvasPoint - ReferenceCanvas.Center) / PixelsPerUnit;
         return Transform.Position2 + new Vector2(offset.X, -offset.Y);
     }
 
     public Vector2 WorldToScreen(Vector2 worldPoint)
     {
         var offset = (worldPoint - Transform.Position2) * PixelsPerUnit;
-        return ReferenceCanvas.Centre + new Vector2(offset.X, -offset.Y);
+        return ReferenceCanvas.Center + new Vector2(offset.X, -offset.Y);
     }
 
     protected internal override void OnEnable() => Runtime.Renderers.Add(this);

@@ -104,7 +104,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Throws out particles now, as many as there is room for.</summary>
     public void Emit(int count)
     {
-        if (particles.Length == 0) particles = new Particle[capacity];
+        EnsureReady();
         var pose = Pose2D.Of(Transform);
         float baseAngle = pose.Angle;
         for (int i = 0; i < count && alive < particles.Length; i++)
@@ -121,9 +121,7 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
-        // Visual noise has its own sequence so that effects never shift the seeded battle's draws.
-        randomState = (uint)(CreationOrder * 2654435761L) | 1u;
-        if (particles.Length == 0) particles = new Particle[capacity];
+        EnsureReady();
         if (PlayOnAwake) Play();
     }
 
@@ -163,6 +161,15 @@ public sealed class ParticleSystem : Renderer
         emissionDebt -= due;
         if (due > 0) Emit(due);
         if (!Loop && playedFor >= Duration) IsPlaying = false;
+    }
+
+    /// <summary>The buffer and the random sequence, made on first use (a builder may emit before Awake).</summary>
+    private void EnsureReady()
+    {
+        if (particles.Length > 0) return;
+        particles = new Particle[capacity];
+        // Visual noise has its own sequence so that effects never shift the seeded battle's draws.
+        randomState = (uint)(CreationOrder * 2654435761L) | 1u;
     }
 
     private Vector2 PointInDisc()

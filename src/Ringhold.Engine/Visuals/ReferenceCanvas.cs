@@ -10,5 +10,5 @@ public static class ReferenceCanvas
     public const float Height = 1920f;
 
     public static Vector2 Size => new(Width, Height);
-    public static Vector2 Centre => new(Width / 2f, Height / 2f);
+    public static Vector2 Center => new(Width / 2f, Height / 2f);
 }

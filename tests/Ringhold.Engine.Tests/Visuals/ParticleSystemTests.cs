@@ -101,6 +101,20 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_emitted_while_the_scene_is_built_still_scatter()
+    {
+        using var runtime = TestRuntime.Create();
+        var system = MakeSystem(runtime, s =>
+        {
+            s.PlayOnAwake = false;
+            s.Speed = new ValueRange(1f, 2f);
+            s.Emit(20);
+        });
+
+        Assert.Equal(20, system.Particles.ToArray().Select(p => p.Velocity).Distinct().Count());
+    }
+
+    [Fact]
     public void Emissions_beyond_the_capacity_are_dropped()
     {
         using var runtime = TestRuntime.Create();
