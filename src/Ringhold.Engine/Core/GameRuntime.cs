@@ -11,6 +11,7 @@ public sealed class GameRuntime : IDisposable
     public const float MaxFrameSeconds = 1f / 3f;
 
     private readonly bool ownsLog;
+    private readonly float modelStep;
 
     public GameRuntime(GameRuntimeSetup? setup = null)
     {
@@ -21,6 +22,7 @@ public sealed class GameRuntime : IDisposable
         Network = setup.Network;
         InputSource = setup.Input;
         FixedStep = setup.FixedStep;
+        modelStep = setup.ModelStep > 0f ? setup.ModelStep : ModelStep;
         RethrowHookErrors = setup.RethrowHookErrors;
         Random = new GameRandom(setup.Seed);
         Store = new SaveStore(setup.SaveBackend, Log);
@@ -62,9 +64,9 @@ public sealed class GameRuntime : IDisposable
     public void Tick(float realDeltaSeconds)
     {
         if (IsShutDown) return;
-        float real = FixedStep ? ModelStep : Math.Clamp(float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f, 0f, MaxFrameSeconds);
+        float real = FixedStep ? modelStep : Math.Clamp(float.IsFinite(realDeltaSeconds) ? realDeltaSeconds : 0f, 0f, Math.Max(MaxFrameSeconds, modelStep));
         float scaled = real * Time.TimeScale;
-        int modelFrames = Math.Max(1, (int)MathF.Ceiling(scaled / ModelStep - 1e-4f));
+        int modelFrames = Math.Max(1, (int)MathF.Ceiling(scaled / modelStep - 1e-4f));
         float share = real / modelFrames;
         for (int i = 0; i < modelFrames; i++) RunModelFrame(share, routeInput: i == 0);
         Store.FlushChanges(Time.RealtimeSinceStartup);

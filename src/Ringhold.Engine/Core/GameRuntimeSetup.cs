@@ -14,6 +14,10 @@ public sealed class GameRuntimeSetup
     /// <summary>Every rendered frame advances exactly 1/60 s, whatever the host measured.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The longest model frame. Tests of frame-time rules may raise it to run one model frame
+    /// of any length per rendered frame.</summary>
+    public float ModelStep { get; init; } = GameRuntime.ModelStep;
+
     /// <summary>Exceptions thrown by hooks reach the caller instead of the log (tests).</summary>
     public bool RethrowHookErrors { get; init; }
 }
