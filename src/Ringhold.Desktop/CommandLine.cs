@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Ringhold.Desktop;
@@ -48,7 +49,8 @@ internal static class CommandLine
                 "--screenshot" => options with { ScreenshotPath = Png(value, ref error) },
                 "--window" => options with { Window = WindowSize(value, ref error) },
                 "--backend" => options with { Backend = Url(value, ref error) },
-                _ => options with { NtpHost = Host(value, ref error) },
+                "--ntp-host" => options with { NtpHost = Host(value, ref error) },
+                _ => throw new UnreachableException("A flag that takes a value has no reader: " + flag),
             };
             if (error is not null) return Parsed.Fail(error);
         }

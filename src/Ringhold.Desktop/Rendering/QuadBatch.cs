@@ -23,9 +23,6 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
         Rlgl.End();
     }
 
-    /// <summary>A filled triangle, as a quad with its last corner doubled.</summary>
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color) => Quad(a, b, c, c, color);
-
     /// <summary>A picture from the atlas, centred, turned clockwise on screen by the angle.</summary>
     public void Image(Rectangle source, Vector2 centre, Vector2 size, float clockwiseDegrees, RColor color)
     {
