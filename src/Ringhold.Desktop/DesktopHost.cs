@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Scenes;
 
 namespace Ringhold.Desktop;
@@ -19,8 +20,9 @@ internal sealed class DesktopHost(HostOptions options)
         using var profile = Profile.Open(options.ProfileFolder, Console.Error);
         int seed = options.Seed ?? SeedFrom(clock);
         profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
+        if (!TryLoadContent(profile.Log, out var content)) return FailureExitCode;
         using var runtime = CreateRuntime(profile, clock, seed);
-        SceneCatalog.Register(runtime);
+        SceneCatalog.Register(runtime, content);
 
         if (!GameWindow.Open(options.Window))
         {
@@ -71,6 +73,24 @@ internal sealed class DesktopHost(HostOptions options)
             bool shotFailed = last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
             Raylib.EndDrawing();
             if (last) return shotFailed ? FailureExitCode : 0;
+        }
+    }
+
+    /// <summary>Content that breaks a rule stops the game here with one line naming the file, the
+    /// entry and the field.</summary>
+    private static bool TryLoadContent(DeviceLog log, out GameContent content)
+    {
+        try
+        {
+            content = new GameContent(ContentSet.LoadDefault());
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine("Ringhold: content: " + e.Message);
+            log.Write("content: " + e.Message);
+            content = null!;
+            return false;
         }
     }
 

@@ -74,6 +74,9 @@ internal sealed class FrameRenderer : IDisposable
         {
             switch (renderers[i])
             {
+                case SpriteRenderer { Sprite.Shape: SpriteShape.Glyph } glyph:
+                    texts.DrawGlyph(glyph, view);
+                    break;
                 case SpriteRenderer sprite:
                     sprites.Draw(sprite, view);
                     break;

@@ -69,6 +69,37 @@ internal sealed unsafe class TextDrawer : IDisposable
         if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
     }
 
+    /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold
+    /// (drawn twice a hair apart) over a dark outline that fades with it.</summary>
+    public void DrawGlyph(SpriteRenderer glyph, in WorldView view)
+    {
+        var color = glyph.Color.ToRaylib();
+        if (color.A == 0) return;
+        var transform = glyph.Transform;
+        float size = glyph.Size.Y * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
+        if (size < 1f) return;
+        int codepoint = glyph.Sprite.Character;
+        var info = Raylib.GetGlyphInfo(font, codepoint);
+        float scale = size / font.BaseSize;
+        var centre = view.ToWindow(transform.Position2);
+        var topLeft = new Vector2(centre.X - info.AdvanceX * scale / 2f, centre.Y - size / 2f);
+        float edge = MathF.Max(1f, size * OutlineShare);
+        var outline = new Raylib_cs.Color((byte)10, (byte)12, (byte)24, color.A);
+        foreach (var offset in OutlineOffsets)
+            Raylib.DrawTextCodepoint(font, codepoint, topLeft + offset * edge, size, outline);
+        Raylib.DrawTextCodepoint(font, codepoint, topLeft, size, color);
+        Raylib.DrawTextCodepoint(font, codepoint, topLeft + new Vector2(edge * 0.35f, 0f), size, color);
+    }
+
+    /// <summary>The outline's width as a share of the glyph's height.</summary>
+    private const float OutlineShare = 0.07f;
+
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
+
     public void Dispose()
     {
         if (ownsFont) Raylib.UnloadFont(font);

@@ -18,6 +18,10 @@ public enum SpriteShape
 
     /// <summary>A triangle pointing up: apex at the top middle, base along the bottom.</summary>
     Triangle,
+
+    /// <summary>One character of the game's font with a dark outline, one unit tall: digits and
+    /// unit letters of the floating numbers. Drawn with the text, above the effects.</summary>
+    Glyph,
 }
 
 /// <summary>A procedural picture shared by every renderer that shows it. Its native size is one by
@@ -62,6 +66,11 @@ public sealed class Sprite
 
     public bool IsOutline => Outline > 0f;
 
+    /// <summary>Glyph: the character shown.</summary>
+    public char Character { get; private init; }
+
+    public static Sprite Glyph(char character) => new(SpriteShape.Glyph) { Character = character };
+
     public static Sprite Ring(float thickness, bool fadesInward = false) => new(SpriteShape.Ring)
     {
         Thickness = InRange(thickness, 0.5f, nameof(thickness)),
@@ -88,7 +97,7 @@ public sealed class Sprite
     /// <summary>The same shape drawn as an outline of the given thickness (native units).</summary>
     public Sprite WithOutline(float thickness)
     {
-        if (Shape is SpriteShape.Glow or SpriteShape.Ring) throw new InvalidOperationException("A " + Shape + " sprite has no outline form.");
+        if (Shape is SpriteShape.Glow or SpriteShape.Ring or SpriteShape.Glyph) throw new InvalidOperationException("A " + Shape + " sprite has no outline form.");
         return new Sprite(Shape)
         {
             Thickness = Thickness,

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Scenes;
 
@@ -7,15 +8,14 @@ public static class SceneCatalog
 {
     public const string FirstScene = Stage1.SceneName;
 
-    private static readonly (string Name, Action<Scene> Build)[] Builders =
-    [
-        (Stage1.SceneName, Stage1.Build),
-    ];
+    /// <summary>The battle scene of the first (and so far only) stage.</summary>
+    public const string BattleScene = Stage1.SceneName;
 
-    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Builders, static b => b.Name);
+    public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName];
 
-    public static void Register(GameRuntime runtime)
+    /// <summary>Registers every scene's builder, each building from the loaded content.</summary>
+    public static void Register(GameRuntime runtime, GameContent content)
     {
-        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, build);
+        runtime.Scenes.Register(Stage1.SceneName, scene => Stage1.Build(scene, content));
     }
 }

@@ -1,19 +1,14 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Scenes;
 
-/// <summary>The battle scene: a deep navy field with a faint grid and a soft vignette, the spawn ring
-/// and the tower's spot at the origin.</summary>
+/// <summary>The battle scene: a deep navy field with a faint grid and a soft vignette, the spawn ring,
+/// the tower at the origin with the places around it, the wave spawner and the saved turret team.</summary>
 public static class Stage1
 {
     public const string SceneName = "Stage1";
-
-    /// <summary>Half the view's height at the start of a battle, in world units.</summary>
-    public const float StartViewSize = 8f;
-
-    /// <summary>Where enemies appear: just outside the portrait view.</summary>
-    public const float SpawnRadius = 9f;
 
     /// <summary>How far the grid reaches, enough for the widest zoom and the pan limits.</summary>
     private const int GridReach = 18;
@@ -34,20 +29,22 @@ public static class Stage1
         TowerSpot = -100,
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameContent content)
     {
-        var camera = AddCamera(scene);
+        var battle = content.Set.Battle;
+        var camera = AddCamera(scene, battle.Camera.Size);
         AddGrid(scene);
         AddVignette(scene, camera);
-        AddSpawnRing(scene);
+        AddSpawnRing(scene, battle.PopRange);
         AddTowerSpot(scene);
+        BattleBuilder.Build(scene, content);
     }
 
-    private static Camera AddCamera(Scene scene)
+    private static Camera AddCamera(Scene scene, float viewSize)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.GameObject.Tag = "MainCamera";
-        camera.OrthographicSize = StartViewSize;
+        camera.OrthographicSize = viewSize;
         camera.BackgroundColor = Background;
         return camera;
     }
@@ -83,10 +80,10 @@ public static class Stage1
         renderer.SortingOrder = (int)Order.Vignette;
     }
 
-    private static void AddSpawnRing(Scene scene)
+    private static void AddSpawnRing(Scene scene, float radius)
     {
         var ring = scene.CreateObject("Spawn ring").AddComponent<LineRenderer>();
-        ring.SetCircle(Vector2.Zero, SpawnRadius, 160);
+        ring.SetCircle(Vector2.Zero, radius, 160);
         ring.SetDashes(0.22f, 0.16f);
         ring.Width = 0.05f;
         ring.Color = SpawnRing;

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Battle;
+
+/// <summary>The flight shared by damage and drop numbers: a random sideways drift, a rise that falls
+/// back under constant acceleration, a fade over the last second, then self-removal. Game time
+/// drives it, so a paused game freezes the numbers.</summary>
+public abstract class FloatingNumber : Component
+{
+    public Transform form = null!;
+    public List<Sprite> nums = [];
+    public List<SpriteRenderer> digitSp = [];
+    public Color deltaColor;
+    public Vector3 deltaVec;
+    public float maxVx;
+    public float inivY;
+    public float acY;
+    public float iniAlpha;
+    public float vanishAlpha;
+    public float alpha;
+    public float vX;
+    public float vY;
+
+    protected override void Awake() => form = Transform;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        alpha -= dt;
+        vY -= acY * dt;
+        deltaVec = new Vector3(vX, vY, 0f);
+        if (alpha < 1f) deltaColor = new Color(0f, 0f, 0f, dt);
+        if (alpha <= vanishAlpha)
+        {
+            GameObject.Destroy();
+            return;
+        }
+        foreach (var place in digitSp) Fade(place);
+        FadeExtras();
+        form.Position += deltaVec * dt;
+    }
+
+    /// <summary>Starts the flight: a random drift, the initial rise, a full life timer.</summary>
+    protected void Launch()
+    {
+        vX = Random.Range(-maxVx, maxVx);
+        vY = inivY;
+        alpha = iniAlpha;
+    }
+
+    /// <summary>Pictures besides the digits that fade with them.</summary>
+    protected virtual void FadeExtras() { }
+
+    protected void Fade(SpriteRenderer picture)
+    {
+        var c = picture.Color;
+        picture.Color = new Color(c.R - deltaColor.R, c.G - deltaColor.G, c.B - deltaColor.B, c.A - deltaColor.A);
+    }
+
+    /// <summary>The amount cut to a whole number towards zero; negatives count as 0, and amounts
+    /// beyond the int range as its largest value.</summary>
+    public static int WholeAmount(float amount)
+    {
+        if (!(amount > 0f)) return 0;
+        return amount >= 2147483647f ? int.MaxValue : (int)amount;
+    }
+
+    public static int DigitCount(int value)
+    {
+        int digits = 1;
+        for (long v = value; v >= 10; v /= 10) digits++;
+        return digits;
+    }
+
+    /// <summary>The i-th decimal digit from the right, taken in single precision as the game shows it.</summary>
+    public static int DigitAt(int value, int i) => (int)(MathF.Floor(value / MathF.Pow(10f, i)) % 10f);
+}

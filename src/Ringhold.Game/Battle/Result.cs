@@ -1,0 +1,102 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+using Ringhold.Game.Home;
+
+namespace Ringhold.Game.Battle;
+
+/// <summary>The battle's result: the game-over sequence when the tower falls (5 real seconds of slow
+/// motion, then time stops), the result panel with the waves reached and the coins earned, and the
+/// tier's best wave, which is also saved when the battle is left or the app is paused.</summary>
+public class Result : Component
+{
+    public const string HomeSceneName = "HomeScene";
+    public const float SlowMotion = 0.2f;
+    public const float SlowMotionSeconds = 5f;
+
+    public CreateEnemy createEnemy = null!;
+    public List<GameObject> hideCanvas = [];
+    public GameObject? canvas;
+    public Text? tierText;
+    public Text? waveText;
+    public Text? bestWaveText;
+    public Text? earnCoinText;
+    public Text? bonusCoinText;
+    public GameObject? rewardButton;
+    public GameObject? rewardCoinFrame;
+    public float iniCoin;
+    public float earnCoin;
+    public float startTime;
+    public int reachWave;
+    public int bestWave;
+
+    /// <summary>Real seconds of the last battle left through the home control, else 0.</summary>
+    public static float realTime;
+
+    protected override void Start()
+    {
+        realTime = 0f;
+        iniCoin = Coin.coin;
+        startTime = (float)Time.RealtimeSinceStartup;
+        bestWave = Store.GetInt(SaveKeys.Wave(Tier.tier), 0);
+    }
+
+    /// <summary>The tower has fallen: the battle goes on in slow motion for five real seconds, then stops.</summary>
+    public void GameOver()
+    {
+        HidePanels();
+        StartRoutine(GameOverSequence());
+    }
+
+    public void DisplayResult()
+    {
+        HidePanels();
+        reachWave = createEnemy.wave - 1;
+        if (reachWave > bestWave)
+        {
+            Store.SetInt(SaveKeys.Wave(Tier.tier), reachWave);
+            bestWave = reachWave;
+        }
+        earnCoin = Coin.coin - iniCoin;
+        tierText?.Value = IntText.Of(Tier.tier);
+        waveText?.Value = IntText.Of(reachWave);
+        bestWaveText?.Value = IntText.Of(bestWave);
+        earnCoinText?.Value = StaticFunction.CurrencyText(earnCoin);
+        canvas?.SetActive(true);
+    }
+
+    public void HomeScene()
+    {
+        Time.TimeScale = 1f;
+        realTime = (float)Time.RealtimeSinceStartup - startTime;
+        Runtime.Scenes.LoadScene(HomeSceneName);
+    }
+
+    public void Restart() => Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
+
+    protected override void OnDestroy() => SaveReachedWave();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveReachedWave();
+    }
+
+    /// <summary>Keeps the waves of a battle cut short; compares with the best wave without raising it.</summary>
+    private void SaveReachedWave()
+    {
+        int reached = createEnemy.wave - 1;
+        if (reached > bestWave) Store.SetInt(SaveKeys.Wave(Tier.tier), reached);
+    }
+
+    private IEnumerator<Wait> GameOverSequence()
+    {
+        Time.TimeScale = SlowMotion;
+        yield return Wait.RealSeconds(SlowMotionSeconds);
+        Time.TimeScale = 0f;
+        DisplayResult();
+    }
+
+    private void HidePanels()
+    {
+        foreach (var panel in hideCanvas) panel.SetActive(false);
+    }
+}

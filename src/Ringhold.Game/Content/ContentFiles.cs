@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>The top level of turrets.json.</summary>
+public sealed record TurretCatalogDef
+{
+    public TurretKindDef[] Kinds { get; set; } = [];
+}
+
+/// <summary>The top level of enemies.json.</summary>
+public sealed record EnemyCatalogDef
+{
+    public EnemyDef[] Enemies { get; set; } = [];
+    public EnemyDef[] Bosses { get; set; } = [];
+}
+
+// Definitions use plain setters: the source generator fills init-only properties that a file
+// leaves out with zero instead of their defaults.
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(TurretCatalogDef))]
+[JsonSerializable(typeof(EnemyCatalogDef))]
+[JsonSerializable(typeof(TowerDef))]
+[JsonSerializable(typeof(BattleDef))]
+internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -1,0 +1,36 @@
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>The loaded content with every template built from it, once per app run. Definitions
+/// never change; each battle builds its objects from these templates.</summary>
+public sealed class GameContent
+{
+    private readonly Dictionary<string, Template> enemies = new(StringComparer.Ordinal);
+
+    public GameContent(ContentSet set)
+    {
+        Set = set;
+        DamageNumber = NumberTemplates.Damage();
+        CashNumber = NumberTemplates.Drop("Cash number", NumberTemplates.CashIcon, NumberTemplates.CashColor);
+        CoinNumber = NumberTemplates.Drop("Coin number", NumberTemplates.CoinIcon, NumberTemplates.CoinColor);
+        var enemyTemplates = new EnemyTemplates(DamageNumber);
+        foreach (var def in set.Enemies.Concat(set.Bosses)) enemies[def.Id] = enemyTemplates.Build(def);
+        Turrets = [.. set.Turrets.Select((kind, index) => TurretTemplates.Build(kind, index))];
+        Tower = TowerTemplates.Build(set.Tower, DamageNumber);
+    }
+
+    public ContentSet Set { get; }
+
+    /// <summary>The turret kinds in kind-index order, shared by the home editor and every battle.</summary>
+    public IReadOnlyList<TurretTemplate> Turrets { get; }
+    public Template Tower { get; }
+    public Template DamageNumber { get; }
+    public Template CashNumber { get; }
+    public Template CoinNumber { get; }
+
+    public Template Enemy(string id) => enemies[id];
+
+    /// <summary>The kind every new profile starts with.</summary>
+    public TurretKindDef StartingKind => Set.Turrets[0];
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Battle;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>Floating numbers built from digit pictures: damage numbers coloured by the kind of
+/// damage, and cash and coin numbers with their currency's icon.</summary>
+public static class NumberTemplates
+{
+    public const int DamagePlaces = 10;
+    public const int DropPlaces = 3;
+    private const float DigitSize = 0.5f;
+    private const float DamageSpacing = 0.4f;
+    private const float DropSpacing = 0.3f;
+
+    public static readonly Color CashColor = Color.FromHex("#5CFF8A");
+    public static readonly Color CoinColor = Color.FromHex("#FFD23F");
+    public static readonly Sprite CashIcon = Sprite.RoundedBox(0.2f);
+    public static readonly Sprite CoinIcon = Sprite.Circle;
+
+    /// <summary>By damage type: normal, critical, burning, poison, the tower's.</summary>
+    public static readonly Color[] TypeColors =
+    [
+        Color.FromHex("#FFFFFF"), Color.FromHex("#FFC83D"), Color.FromHex("#FF8A3D"), Color.FromHex("#6CFF6A"), Color.FromHex("#FF4D5E"),
+    ];
+
+    private static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => Sprite.Glyph((char)('0' + d)))];
+    private static readonly Sprite[] Units = [Sprite.Glyph('K'), Sprite.Glyph('M'), Sprite.Glyph('B')];
+
+    public static Template Damage() => new("Damage number", root =>
+    {
+        var number = root.AddComponent<DamageNumber>();
+        SetFlight(number, maxVx: 0.6f, inivY: 2.4f, acY: 5f, iniAlpha: 1.3f);
+        number.typeColor = [.. TypeColors];
+        number.numberform = root.Transform;
+        AddPlaces(root, number, DamagePlaces, DamageSpacing, hidden: true, Color.White);
+    });
+
+    public static Template Drop(string name, Sprite icon, Color color) => new(name, root =>
+    {
+        var number = root.AddComponent<DropNumber>();
+        SetFlight(number, maxVx: 0.35f, inivY: 2f, acY: 3.5f, iniAlpha: 1.4f);
+        number.units = [.. Units];
+        AddPlaces(root, number, DropPlaces, DropSpacing, hidden: false, color);
+        var dot = Pictures.AddSpriteChild(root, "dot", Sprite.Circle, color, new Vector2(0.09f, 0.09f), DrawOrder.Number, new Vector2(-DropSpacing / 2f, -0.17f));
+        dot.GameObject.SetActive(false);
+        number.dotSp = dot;
+        number.iconSp = Pictures.AddSpriteChild(root, "icon", icon, color, new Vector2(0.3f, 0.3f), DrawOrder.Number, new Vector2(-2.4f * DropSpacing, 0f));
+    });
+
+    private static void SetFlight(FloatingNumber number, float maxVx, float inivY, float acY, float iniAlpha)
+    {
+        number.nums = [.. Digits];
+        number.maxVx = maxVx;
+        number.inivY = inivY;
+        number.acY = acY;
+        number.iniAlpha = iniAlpha;
+        number.vanishAlpha = 0.2f;
+    }
+
+    /// <summary>Place 0 is the rightmost: the damage number's starts at the object and runs left, the
+    /// drop number's three places are centred on the middle one.</summary>
+    private static void AddPlaces(GameObject root, FloatingNumber number, int count, float spacing, bool hidden, Color color)
+    {
+        float first = count == DropPlaces ? spacing : 0f;
+        for (int i = 0; i < count; i++)
+        {
+            var place = Pictures.AddSpriteChild(root, "place" + i, Digits[0], color, new Vector2(DigitSize, DigitSize), DrawOrder.Number, new Vector2(first - spacing * i, 0f));
+            if (hidden) place.GameObject.SetActive(false);
+            number.digitSp.Add(place);
+        }
+    }
+}

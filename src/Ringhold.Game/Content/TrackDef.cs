@@ -1,0 +1,13 @@
+namespace Ringhold.Game.Content;
+
+/// <summary>One upgrade track of a turret kind or the tower.</summary>
+public sealed record TrackDef
+{
+    public string UpgradeName { get; set; } = "";
+    public string Unit { get; set; } = "";
+    public string Caption { get; set; } = "";
+    public float IniValue { get; set; }
+    public float DeltaValue { get; set; }
+    public float CostFactor { get; set; } = 1f;
+    public int MaxLevel { get; set; }
+}

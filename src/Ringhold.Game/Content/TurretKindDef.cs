@@ -1,0 +1,36 @@
+namespace Ringhold.Game.Content;
+
+/// <summary>A turret kind: its tracks, costs, targeting mode, shot and look.</summary>
+public sealed record TurretKindDef
+{
+    public string TurretName { get; set; } = "";
+
+    /// <summary>Which code fights with this kind: the name of its family.</summary>
+    public string Family { get; set; } = "";
+
+    /// <summary>False while the kind's battle behaviour is not in the game yet.</summary>
+    public bool Buildable { get; set; }
+    public int TurretCost { get; set; } = 1;
+    public float Refund { get; set; }
+    public int TargetNum { get; set; }
+    public float[] CountCost { get; set; } = [];
+    public TrackDef[] Tracks { get; set; } = [];
+    public string Color { get; set; } = "#FFFFFF";
+    public ShapeDef[] BaseShapes { get; set; } = [];
+    public ShapeDef[] BarrelShapes { get; set; } = [];
+
+    /// <summary>Muzzle points on the turning part, in local units, x then y.</summary>
+    public float[][] Muzzles { get; set; } = [];
+    public ShotDef? Shot { get; set; }
+}
+
+/// <summary>The bullet a kind fires.</summary>
+public sealed record ShotDef
+{
+    public float Speed { get; set; } = 10f;
+    public ShapeDef[] Shapes { get; set; } = [];
+    public string HitColor { get; set; } = "#FFFFFF";
+
+    /// <summary>The colour of the blast a bursting shot leaves.</summary>
+    public string BlastColor { get; set; } = "#FF9A3C";
+}

@@ -1,0 +1,19 @@
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>A turret kind's recipe together with its authored data, so lists and panels can read the
+/// kind's name, cost and icon without building a turret.</summary>
+public sealed class TurretTemplate(Template template, TurretKindDef kind, int turretNum, Template icon)
+{
+    public Template Template { get; } = template;
+    public TurretKindDef Kind { get; } = kind;
+
+    /// <summary>The kind index: the template's position in the kind list.</summary>
+    public int TurretNum { get; } = turretNum;
+
+    public Template TurretIcon { get; } = icon;
+
+    /// <summary>Whether the kind can fight yet; a team slot naming one that cannot counts as empty.</summary>
+    public bool IsDeployable => Kind.Buildable;
+}

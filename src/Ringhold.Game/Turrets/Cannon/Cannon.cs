@@ -1,0 +1,14 @@
+namespace Ringhold.Game.Turrets;
+
+/// <summary>The cannon: the base tracks plus the blast's damage factor and radius.</summary>
+public class Cannon : Turret
+{
+    public RangeCannon rangeCannon = null!;
+
+    protected override void SetStatus()
+    {
+        base.SetStatus();
+        rangeCannon.explosionMultiplier = value[4];
+        rangeCannon.explosionRange = value[5];
+    }
+}

@@ -1,0 +1,24 @@
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>The critical roll every damaging shot makes at the moment of each hit, per enemy hit.</summary>
+public static class CriticalRoll
+{
+    public const int Normal = 0;
+    public const int Critical = 1;
+
+    /// <summary>Rolls against the turret's critical rate; a critical hit multiplies the damage.</summary>
+    public static (float Damage, int Type) Roll(GameRandom random, Turret turret, float damage) =>
+        random.Value() < turret.criticalRate
+            ? (damage * turret.criticalMultiplier, Critical)
+            : (damage, Normal);
+
+    /// <summary>Rolls and deals the hit to the enemy.</summary>
+    public static void Strike(GameRandom random, Turret turret, float damage, Enemies.Enemy target)
+    {
+        var (dealt, type) = Roll(random, turret, damage);
+        turret.damageDealt += dealt;
+        target.Damage(dealt, type);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Enemies;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>A disc that grows to its full radius in a quarter of a second and damages every enemy
+/// it reaches, once each.</summary>
+public class Explosion : Component
+{
+    public const int Capacity = 30;
+    public const float GrowthPerSecond = 4f;
+
+    public Transform form = null!;
+    public float damage;
+    public float nowRange;
+    public float explodeRange;
+    public Turret turret = null!;
+    public int hitNum;
+    public List<Collider2D> hitList = [];
+    public Hit2D[] hit = new Hit2D[Capacity];
+
+    protected override void Awake() => form = Transform;
+
+    public void SetExplosion(Turret sc, float multiplier, float range)
+    {
+        turret = sc;
+        damage = sc.damage * multiplier;
+        explodeRange = range;
+        nowRange = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (nowRange < explodeRange)
+        {
+            nowRange = MathF.Min(nowRange + explodeRange * GrowthPerSecond * Time.DeltaTime, explodeRange);
+            form.LocalScale = new Vector3(2f * nowRange, 2f * nowRange, 0f);
+            HitCheck();
+        }
+        else
+        {
+            GameObject.Destroy();
+        }
+    }
+
+    private void HitCheck()
+    {
+        hitNum = Physics.OverlapCircle(form.Position2, nowRange, Layers.EnemyMask, hit);
+        for (int i = 0; i < hitNum; i++)
+        {
+            var collider = hit[i].Collider;
+            if (hitList.Contains(collider)) continue;
+            var target = collider.GameObject.GetComponent<Enemy>();
+            if (target is not null) CriticalRoll.Strike(Random, turret, damage, target);
+            hitList.Add(collider);
+        }
+    }
+}

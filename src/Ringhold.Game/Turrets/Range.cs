@@ -1,0 +1,181 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Enemies;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>A turret's targeting: finds the enemies in range, holds one by the turret's targeting
+/// mode, turns the barrel towards it and fires on the turret's cadence once aimed.</summary>
+public class Range : Component
+{
+    public const int Capacity = 100;
+
+    /// <summary>A shot leaves only when the barrel points within this many degrees of the target.</summary>
+    public const float AimTolerance = 10f;
+
+    /// <summary>A lit muzzle flash fades out in a quarter of a second.</summary>
+    public const float FlashFade = 4f;
+
+    private const float SmallestWinsStart = 100000000f;
+    private const float LargestWinsStart = -100f;
+
+    public Turret turret = null!;
+    public Transform rollform = null!;
+    public List<SpriteRenderer> muzzleSp = [];
+    public List<Transform> muzzleform = [];
+    public Animator? anim;
+    public Transform? targetform;
+    public Vector3 pos;
+    public Template? projectile;
+    public int eNum;
+    public int muzzleNum;
+    public float t;
+    public float rot;
+    public float preRz;
+    public float deltaRz;
+    public float tShot;
+    public float value;
+    public List<GameObject> enemyList = new(Capacity);
+    public Collider2D? target;
+    public Enemy? enemy;
+    public bool detect;
+    public Hit2D[] hit2d = new Hit2D[Capacity];
+    public int hitNum;
+
+    protected override void Start()
+    {
+        pos = rollform.Position;
+        muzzleform = new List<Transform>(muzzleSp.Count);
+        foreach (var flash in muzzleSp) muzzleform.Add(flash.Transform);
+    }
+
+    /// <summary>Check, then charge, turn and fire while a target is held, then fade the flashes.</summary>
+    protected override void Update()
+    {
+        CheckInRange();
+        if (detect) ChargeTurnAndFire();
+        FadeFlashes();
+    }
+
+    protected void ChargeTurnAndFire()
+    {
+        t = Time.DeltaTime;
+        if (tShot < 1f) tShot += t * turret.attackSpeed;
+        rot = turret.rotationSpeed * t;
+        preRz = rollform.LocalAngle;
+        var aim = targetform!.Position;
+        float newRz = Angles.FromUp(new Vector2(aim.X - pos.X, aim.Y - pos.Y));
+        deltaRz = Angles.Wrap(newRz - preRz);
+        if (MathF.Abs(deltaRz) >= rot)
+        {
+            rollform.LocalAngle = deltaRz > 0f ? preRz + rot : preRz - rot;
+            return;
+        }
+        rollform.LocalAngle = newRz;
+        if (MathF.Abs(deltaRz) < AimTolerance && tShot >= 1f)
+        {
+            Shot();
+            tShot -= 1f;
+        }
+    }
+
+    protected void FadeFlashes()
+    {
+        foreach (var flash in muzzleSp)
+        {
+            var c = flash.Color;
+            if (c.A > 0f) flash.Color = c.WithAlpha(c.A - FlashFade * t);
+        }
+    }
+
+    protected void CheckInRange()
+    {
+        hitNum = Cast();
+        if (hitNum == 0)
+        {
+            detect = false;
+            return;
+        }
+        enemyList.Clear();
+        if (detect)
+        {
+            for (int i = 0; i < hitNum; i++)
+                if (hit2d[i].Collider == target) return;
+            ResetTarget();
+            return;
+        }
+        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
+        SelectTarget();
+        detect = true;
+    }
+
+    /// <summary>Drops the held target and chooses again among the enemies in range.</summary>
+    public void ResetTarget()
+    {
+        detect = false;
+        enemyList.Clear();
+        hitNum = Cast();
+        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
+        enemyList.RemoveAll(static o => !o.ActiveInHierarchy);
+        if (enemyList.Count > 0)
+        {
+            SelectTarget();
+            detect = true;
+        }
+        ExtraResetTarget();
+    }
+
+    /// <summary>Chooses by the targeting mode; of equal values the earlier candidate wins. When no
+    /// candidate beats the starting bound the first one is taken, so an enemy in range is always targeted.</summary>
+    protected void SelectTarget()
+    {
+        int mode = turret.targetNum;
+        bool smallestWins = mode % 2 == 0;
+        float bound = smallestWins ? SmallestWinsStart : LargestWinsStart;
+        bool found = false;
+        for (int i = 0; i < enemyList.Count; i++)
+        {
+            value = RankingValue(mode, enemyList[i]);
+            if (smallestWins ? value < bound : value > bound)
+            {
+                bound = value;
+                eNum = i;
+                found = true;
+            }
+        }
+        if (!found) eNum = 0;
+        if (eNum < 0 || eNum >= enemyList.Count) return;
+        var chosen = enemyList[eNum];
+        target = chosen.GetComponent<Collider2D>();
+        targetform = chosen.Transform;
+        enemy = chosen.GetComponent<Enemy>();
+    }
+
+    protected virtual void Shot() { }
+
+    protected virtual void ExtraResetTarget() { }
+
+    /// <summary>Lights muzzle n's flash, which the frame step then fades.</summary>
+    protected void LightMuzzle(int n) => muzzleSp[n].Color = Color.White;
+
+    protected void NextMuzzle()
+    {
+        muzzleNum++;
+        if (muzzleNum >= muzzleSp.Count) muzzleNum = 0;
+    }
+
+    private int Cast() => Physics.OverlapCircle(new Vector2(pos.X, pos.Y), turret.range, Layers.EnemyMask, hit2d);
+
+    private float RankingValue(int mode, GameObject candidate)
+    {
+        switch (mode / 2)
+        {
+            case 0:
+                return Vector3.DistanceSquared(pos, candidate.Transform.Position);
+            case 1:
+                return candidate.GetComponent<Enemy>()?.health ?? 0f;
+            default:
+                return candidate.GetComponent<Enemy>()?.initFactor ?? 0f;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Battle;
+using Ringhold.Game.Foundation;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>The base of every weapon and of the tower: the upgrade tracks, their permanent levels
+/// read from the store, in-battle level-ups bought with cash, and the stats derived from them.</summary>
+public class Turret : Component
+{
+    public Template? turretIcon;
+    public SpriteRenderer? rangeSprite;
+    public Transform? rangeform;
+    public string turretName = "";
+    public int targetNum;
+    public int turretCost;
+    public int turretNum;
+    public float damage;
+    public float range;
+    public float attackSpeed;
+    public float rotationSpeed;
+    public float refund;
+    public float criticalRate;
+    public float criticalMultiplier = 1.5f;
+    public List<int> level = [];
+    public List<int> upgradeLevel = [];
+    public List<int> addLevel = [];
+    public List<float> value = [];
+    public List<float> cost = [];
+    public List<string> upgradeName = [];
+    public List<string> unit = [];
+    public List<string> caption = [];
+    public List<float> iniValue = [];
+    public List<float> deltaValue = [];
+    public List<float> costFactor = [];
+    public List<int> maxLevel = [];
+    public List<float> countCost = [];
+
+    /// <summary>Damage this turret has dealt in the battle, for the battle summary.</summary>
+    public float damageDealt;
+
+    /// <summary>Reads the permanent levels of every track and derives the stats from them.</summary>
+    protected override void Awake()
+    {
+        rangeform = rangeSprite?.Transform;
+        int tracks = level.Count;
+        upgradeLevel = new List<int>(new int[tracks]);
+        addLevel = new List<int>(new int[tracks]);
+        value = new List<float>(new float[tracks]);
+        cost = new List<float>(new float[tracks]);
+        for (int i = 0; i < tracks; i++)
+        {
+            upgradeLevel[i] = Store.GetInt(SaveKeys.TurretTrack(turretName, upgradeName[i]), 0);
+            level[i] = upgradeLevel[i];
+            LevelValue(i);
+        }
+        SetStatus();
+    }
+
+    /// <summary>Derives the stats from the track values: damage, attack speed, range, rotation speed.</summary>
+    protected virtual void SetStatus()
+    {
+        damage = value[0];
+        attackSpeed = value[1];
+        range = value[2];
+        rotationSpeed = value[3];
+        ScaleRangeCircle();
+    }
+
+    /// <summary>The range circle has radius 1 at scale 1.</summary>
+    protected void ScaleRangeCircle()
+    {
+        if (rangeform is not null) rangeform.LocalScale = new Vector3(range, range, 0f);
+    }
+
+    /// <summary>Buys levels on track n at the price last set by <see cref="LevelCost"/>.</summary>
+    public void LevelUp(int n)
+    {
+        int m = LevelsToBuy(n);
+        addLevel[n] += m;
+        level[n] += m;
+        Cash.cash -= cost[n];
+        refund += cost[n] * 0.5f;
+        LevelValue(n);
+        SetStatus();
+    }
+
+    /// <summary>Prices the next buy on track n at the current buy quantity: each in-battle level k
+    /// costs costFactor × (k² + 5).</summary>
+    public void LevelCost(int n)
+    {
+        int m = LevelsToBuy(n);
+        float price = 0f;
+        for (int j = 0; j < m; j++)
+        {
+            float k = addLevel[n] + j + 1;
+            price += costFactor[n] * (k * k + 5f);
+        }
+        cost[n] = price;
+    }
+
+    public bool CheckMaxLevel(int n) => level[n] >= maxLevel[n];
+
+    /// <summary>Shows the range circle while the turret is in focus.</summary>
+    public void FocusTurret(bool bo)
+    {
+        rangeSprite?.GameObject.SetActive(bo);
+    }
+
+    protected void LevelValue(int n) => value[n] = iniValue[n] + deltaValue[n] * level[n];
+
+    private int LevelsToBuy(int n) => Math.Min(Multiplier.multi, maxLevel[n] - level[n]);
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Ringhold.Engine;
+using Ringhold.Game.Battle;
+using Ringhold.Game.Content;
+using Ringhold.Game.Home;
+using Ringhold.Game.Scenes;
+using Ringhold.Game.Turrets;
+
+namespace Ringhold.Sim;
+
+/// <summary>Plays one battle headless at a fixed 1/60 s step until the tower falls or the asked
+/// number of waves is done.</summary>
+public static class BattleSimulation
+{
+    /// <summary>A battle that never ends (a formation too strong for its tier) stops after this long.</summary>
+    public const double MaxGameSeconds = 6 * 60 * 60;
+
+    public static BattleSummary Run(SimOptions options, GameContent content)
+    {
+        string profile = options.Profile ?? Directory.CreateTempSubdirectory("ringhold-sim-").FullName;
+        using var log = new DeviceLog();
+        using var runtime = new GameRuntime(new GameRuntimeSetup
+        {
+            SaveBackend = new FileSaveBackend(profile, log),
+            Log = log,
+            Seed = options.Seed,
+            FixedStep = true,
+        });
+        SceneCatalog.Register(runtime, content);
+        Tier.tier = options.Tier;
+        Cash.cash = 0f;
+        float coinsBefore = Coin.coin;
+        var scene = runtime.LoadFirstScene(SceneCatalog.BattleScene);
+        if (options.Buy) scene.CreateObject("Scripted player").AddComponent<GreedyBuyer>();
+        var tower = scene.FindComponent<Tower>()!;
+        var spawner = scene.FindComponent<CreateEnemy>()!;
+
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        bool gameOver = false;
+        while (runtime.Time.GameTime < MaxGameSeconds)
+        {
+            runtime.Tick(GameRuntime.ModelStep);
+            frames++;
+            if (!tower.active)
+            {
+                gameOver = true;
+                break;
+            }
+            if (options.Waves > 0 && spawner.wave - 1 >= options.Waves) break;
+        }
+        clock.Stop();
+
+        var damage = new SortedDictionary<string, float>(StringComparer.Ordinal);
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<Turret>() is { } turret and not Tower)
+                damage[turret.turretName] = damage.GetValueOrDefault(turret.turretName) + turret.damageDealt;
+        return new BattleSummary(
+            spawner.wave - 1, gameOver, runtime.Time.GameTime, frames, clock.Elapsed.TotalSeconds,
+            spawner.kills, Coin.coin - coinsBefore, damage);
+    }
+}
