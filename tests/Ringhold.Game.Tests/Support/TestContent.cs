@@ -1,0 +1,65 @@
+using Ringhold.Game.Content;
+
+namespace Ringhold.Game.Tests.Support;
+
+/// <summary>A small content set as JSON texts: two turret kinds, the tower, two enemies and a boss,
+/// two tiers and thirteen places. Tests replace one file's text to show a fault.</summary>
+public static class TestContent
+{
+    public const string Turrets = """
+        { "kinds": [
+          { "turretName": "Common", "family": "Common", "buildable": true, "turretCost": 1, "refund": 5,
+            "tracks": [
+              { "upgradeName": "Damage", "iniValue": 10, "deltaValue": 2, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Attack speed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Rotation speed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 } ],
+            "muzzles": [[0, 0.5]], "shot": { "speed": 10 } },
+          { "turretName": "Cannon", "family": "Cannon", "buildable": true, "turretCost": 2, "refund": 10,
+            "tracks": [
+              { "upgradeName": "Damage", "iniValue": 40, "deltaValue": 4, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Attack speed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Rotation speed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Explosion damage", "iniValue": 0.5, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Explosion range", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 } ],
+            "muzzles": [[0, 0.5]], "shot": { "speed": 8 } },
+          { "turretName": "Flamethrower", "family": "Flamethrower", "buildable": false, "turretCost": 2 } ] }
+        """;
+
+    public const string Tower = """
+        { "turretName": "Tower", "range": 0.9, "tracks": [
+            { "upgradeName": "Health", "iniValue": 100, "deltaValue": 10, "maxLevel": 10 },
+            { "upgradeName": "Regeneration", "iniValue": 0, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Turret point", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Wave cash", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Cash multiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 },
+            { "upgradeName": "Wave coin", "iniValue": 2, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Coin multiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 } ] }
+        """;
+
+    public const string Enemies = """
+        { "enemies": [
+            { "id": "Ordinary", "hitStop": 0.1, "attack": 10, "attackCool": 1, "speed": 1, "coin": 1, "radius": 0.3 },
+            { "id": "Fast", "hitStop": 0.1, "attack": 5, "attackCool": 1, "speed": 2, "radius": 0.3 } ],
+          "bosses": [ { "id": "Boss", "attack": 20, "attackCool": 1, "speed": 0.5, "coin": 10, "radius": 0.5 } ] }
+        """;
+
+    public const string Battle = """
+        { "tierCount": 2, "maxEnemyCount": 20, "popRange": 9, "levelupWave": [5, 10, 15],
+          "enemyObj": ["Ordinary", "Fast"], "bossObj": ["Boss"],
+          "tiers": { "enemyCountTier": [5, 6], "healthWaveTier": [0, 5], "coinTier": [1, 1.5],
+                     "healthTier": [1, 4], "attackTier": [1, 2], "bossTier": [8, 8] },
+          "places": [[-3,1],[-2,1],[-1,1],[0,1],[1,1],[2,1],[3,1],[-3,-1],[-2,-1],[-1,-1],[0,-1],[1,-1.5],[-1,-1.5]] }
+        """;
+
+    /// <summary>The fixture set, with any file's text replaced.</summary>
+    public static ContentSet Parse(IReadOnlyDictionary<string, string>? replaced = null) => ContentSet.Parse(name =>
+        replaced is not null && replaced.TryGetValue(name, out var text) ? text : name switch
+        {
+            ContentSet.TurretsFile => Turrets,
+            ContentSet.TowerFile => Tower,
+            ContentSet.EnemiesFile => Enemies,
+            _ => Battle,
+        });
+}
