@@ -30,7 +30,17 @@ public static class Program
             Console.Error.WriteLine(SimOptions.Usage);
             return 2;
         }
-        var summary = BattleSimulation.Run(options, content);
+        BattleSummary summary;
+        try
+        {
+            summary = BattleSimulation.Run(options, content);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("Ringhold.Sim: " + e.Message);
+            Console.Error.WriteLine(SimOptions.Usage);
+            return 2;
+        }
         Console.Out.Write(options.Json ? summary.ToJson() + "\n" : summary.ToText());
         return 0;
     }

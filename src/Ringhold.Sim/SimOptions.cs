@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy]";
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--formation KIND@PLACE,...]";
 
     public int Tier { get; init; }
     public int Seed { get; init; } = 1;
@@ -15,6 +15,9 @@ public sealed record SimOptions
     public int Waves { get; init; }
     public bool Json { get; init; }
     public bool Buy { get; init; } = true;
+
+    /// <summary>Turrets to stand on places instead of the profile's preset: kind name or index, then the place index.</summary>
+    public IReadOnlyList<(string Kind, int Place)>? Formation { get; init; }
 
     /// <summary>The options, or the one-line reason the command line is wrong.</summary>
     public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -32,9 +35,16 @@ public sealed record SimOptions
                     options = options with { Buy = false };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
+            if (flag == "--formation")
+            {
+                var formation = ParseFormation(value);
+                if (formation is null) return (null, "--formation needs KIND@PLACE entries separated by commas, not " + value);
+                options = options with { Formation = formation };
+                continue;
+            }
             if (flag == "--profile")
             {
                 options = options with { Profile = value };
@@ -50,5 +60,17 @@ public sealed record SimOptions
             };
         }
         return (options, null);
+    }
+
+    private static List<(string Kind, int Place)>? ParseFormation(string text)
+    {
+        var entries = new List<(string, int)>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            int at = part.LastIndexOf('@');
+            if (at <= 0 || !int.TryParse(part.AsSpan(at + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int place) || place < 0) return null;
+            entries.Add((part[..at], place));
+        }
+        return entries.Count > 0 ? entries : null;
     }
 }

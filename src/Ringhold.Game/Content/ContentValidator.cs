@@ -41,6 +41,9 @@ internal static class ContentValidator
             CheckTracks(file, entry, kind.Tracks, kind.Buildable ? family.RequiredTracks : 0);
             CheckShapes(file, entry, "baseShapes", kind.BaseShapes);
             CheckShapes(file, entry, "barrelShapes", kind.BarrelShapes);
+            if (kind.Buildable)
+                foreach (string value in family.RequiredValues ?? [])
+                    if (!kind.Values.ContainsKey(value)) throw ContentException.At(file, entry, "values." + value, "the " + kind.Family + " family needs it");
             if (!kind.Buildable || !family.Fires) continue;
             if (kind.Muzzles.Length == 0) throw ContentException.At(file, entry, "muzzles", "a firing kind needs at least one muzzle");
             for (int m = 0; m < kind.Muzzles.Length; m++)

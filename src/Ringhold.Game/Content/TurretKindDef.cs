@@ -22,6 +22,14 @@ public sealed record TurretKindDef
     /// <summary>Muzzle points on the turning part, in local units, x then y.</summary>
     public float[][] Muzzles { get; set; } = [];
     public ShotDef? Shot { get; set; }
+
+    /// <summary>Figures a family reads from its template besides the tracks (chain counts, beam
+    /// lengths, shot counts …), by field name.</summary>
+    public Dictionary<string, float> Values { get; set; } = [];
+
+    /// <summary>A family's template figure; a missing one stops the load naming the kind and the field.</summary>
+    public float Value(string name) =>
+        Values.TryGetValue(name, out float v) ? v : throw ContentException.At(ContentSet.TurretsFile, TurretName, "values." + name, "is missing");
 }
 
 /// <summary>The bullet a kind fires.</summary>

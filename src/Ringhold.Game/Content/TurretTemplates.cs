@@ -41,13 +41,18 @@ public static class TurretTemplates
             SetTurretData(turret, kind, turretNum, icon);
             var roll = AddLook(root, look);
             turret.rangeSprite = AddRangeCircle(root, color);
-            if (parts.Range is not { } range) return;
+            if (parts.Range is not { } range)
+            {
+                family.Decorate?.Invoke(parts, kind);
+                return;
+            }
             range.turret = turret;
             range.rollform = roll.Transform;
             range.anim = roll.AddComponent<Animator>();
             range.anim.AddState(ShotRecoil);
             foreach (var point in kind.Muzzles) range.muzzleSp.Add(AddMuzzle(roll, new Vector2(point[0], point[1])));
             range.projectile = shot;
+            family.Decorate?.Invoke(parts, kind);
         });
         return new TurretTemplate(template, kind, turretNum, icon);
     }

@@ -7,13 +7,18 @@ namespace Ringhold.Game.Turrets;
 public static class TurretFamilies
 {
     /// <summary>A family; AddParts is null while its battle behaviour is not in the game yet.
-    /// ShotBursts: its shot leaves a blast where it strikes instead of a spark.</summary>
+    /// ShotBursts: its shot leaves a blast where it strikes instead of a spark. Decorate adds what
+    /// the family draws or reads beyond the common turret (beams, gauges, template figures); it runs
+    /// after the turret's base, barrel, muzzles and range circle exist. RequiredValues: the template
+    /// figures (TurretKindDef.Values) the family reads, checked when the content loads.</summary>
     public sealed record Family(
         string Name,
         int RequiredTracks,
         Func<GameObject, FamilyParts>? AddParts,
         Func<GameObject, ProjectileStraight>? AddShot = null,
-        bool ShotBursts = false)
+        bool ShotBursts = false,
+        Action<FamilyParts, Content.TurretKindDef>? Decorate = null,
+        string[]? RequiredValues = null)
     {
         public bool IsBuilt => AddParts is not null;
         public bool Fires => AddShot is not null;
