@@ -14,6 +14,8 @@ internal sealed class RaylibInput : IInputSource
         (KeyboardKey.LeftBracket, GameKeys.Slower),
         (KeyboardKey.Escape, GameKeys.Back),
         (KeyboardKey.F11, GameKeys.FullScreen),
+        (KeyboardKey.Backspace, GameKeys.Backspace),
+        (KeyboardKey.Enter, GameKeys.Enter),
     ];
 
     public void Poll(InputState state)
@@ -23,6 +25,9 @@ internal sealed class RaylibInput : IInputSource
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();
         state.KeysPressed = PressedKeys();
+        state.ClearTyped();
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and < 0xD800) state.AddTyped((char)c);
         state.ClearTouches();
         // A single touch already arrives as the mouse; only real multi-touch adds touch points.
         int touches = Raylib.GetTouchPointCount();

@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ParticleDrawer particles;
     private readonly LineDrawer lines;
     private readonly TextDrawer texts;
+    private readonly UiDrawer ui;
 
     public FrameRenderer(DeviceLog log)
     {
@@ -28,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         particles = new ParticleDrawer(shapes);
         lines = new LineDrawer(stroker);
         texts = new TextDrawer(SystemFont.Find(), log);
+        ui = new UiDrawer(shapes, texts);
     }
 
     /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing.</summary>
@@ -36,12 +38,13 @@ internal sealed class FrameRenderer : IDisposable
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
         Rlgl.DisableBackfaceCulling();
         var camera = registry.MainCamera;
+        var box = Letterbox.Fit(windowWidth, windowHeight);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ui.Draw(registry, box);
             return;
         }
-        var box = Letterbox.Fit(windowWidth, windowHeight);
         var background = camera.BackgroundColor;
         Raylib.ClearBackground(background.Shade(BarShade).ToRaylib());
         Raylib.BeginScissorMode((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
@@ -52,6 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         DrawLayer(registry.Effects, view);
         Raylib.EndBlendMode();
         DrawLayer(registry.Texts, view);
+        ui.Draw(registry, box);
         Raylib.EndScissorMode();
     }
 

@@ -69,6 +69,30 @@ internal sealed unsafe class TextDrawer : IDisposable
         if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
     }
 
+    /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
+    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, Raylib_cs.Color color)
+    {
+        if (value.Length == 0 || color.A == 0 || size < 1f) return;
+        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
+        byte[]? rented = most > StackBytes ? ArrayPool<byte>.Shared.Rent(most) : null;
+        Span<byte> utf8 = rented ?? stackalloc byte[StackBytes];
+        int length = Encoding.UTF8.GetBytes(value, utf8);
+        utf8[length] = 0;
+        fixed (byte* bytes = utf8)
+        {
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0f);
+            float x = alignment switch
+            {
+                Engine.TextAnchor.Left => boxMin.X,
+                Engine.TextAnchor.Right => boxMin.X + boxSize.X - measured.X,
+                _ => boxMin.X + (boxSize.X - measured.X) / 2f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
+            Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, 0f, color);
+        }
+        if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
+    }
+
     /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold
     /// (drawn twice a hair apart) over a dark outline that fades with it.</summary>
     public void DrawGlyph(SpriteRenderer glyph, in WorldView view)

@@ -21,6 +21,18 @@ internal readonly struct WorldView
         viewportMax = box.Offset + box.Size;
     }
 
+    private WorldView(float pixelsPerUnit, Vector2 origin, Letterbox box)
+    {
+        PixelsPerUnit = pixelsPerUnit;
+        this.origin = origin;
+        viewportMin = box.Offset;
+        viewportMax = box.Offset + box.Size;
+    }
+
+    /// <summary>The UI's view: one unit is one canvas pixel, and a canvas point (x, y down) is the
+    /// world point (x, −y), so the shape drawing serves the UI unchanged.</summary>
+    public static WorldView ForCanvas(Letterbox box) => new(box.Scale, box.Offset, box);
+
     /// <summary>Window pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
 

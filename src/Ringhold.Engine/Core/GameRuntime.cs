@@ -28,6 +28,7 @@ public sealed class GameRuntime : IDisposable
         Store = new SaveStore(setup.SaveBackend, Log);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
+        Events = new EventSystem(this);
     }
 
     public Time Time { get; } = new();
@@ -37,6 +38,9 @@ public sealed class GameRuntime : IDisposable
     public SaveStore Store { get; }
     public DeviceLog Log { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Routes the pointer to UI elements and world objects.</summary>
+    public EventSystem Events { get; }
     public MainThreadQueue MainThread { get; } = new();
     public IClock Clock { get; }
     public INetworkReachability Network { get; }
@@ -100,7 +104,11 @@ public sealed class GameRuntime : IDisposable
     {
         Time.BeginModelFrame(unscaledShare);
         Physics.Snapshot();
-        if (routeInput) InputSource.Poll(Input);
+        if (routeInput)
+        {
+            InputSource.Poll(Input);
+            Events.Process(Input);
+        }
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Lifecycle.RunRoutines();

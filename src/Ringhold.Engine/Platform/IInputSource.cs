@@ -12,6 +12,8 @@ public enum GameKeys
     Slower = 1 << 2,
     Back = 1 << 3,
     FullScreen = 1 << 4,
+    Backspace = 1 << 5,
+    Enter = 1 << 6,
 }
 
 /// <summary>One touch point in canvas coordinates (1080 × 1920 reference pixels, y down).</summary>
@@ -37,6 +39,22 @@ public sealed class InputState
     public GameKeys KeysPressed { get; set; }
 
     public int TouchCount { get; private set; }
+
+    public const int MaxTypedCharacters = 16;
+
+    private readonly char[] typed = new char[MaxTypedCharacters];
+
+    /// <summary>Characters typed this frame, for a focused input field.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, TypedCount);
+
+    public int TypedCount { get; private set; }
+
+    public void ClearTyped() => TypedCount = 0;
+
+    public void AddTyped(char c)
+    {
+        if (TypedCount < MaxTypedCharacters) typed[TypedCount++] = c;
+    }
 
     public TouchPoint GetTouch(int index) => touches[index];
 
@@ -65,5 +83,6 @@ public sealed class NoInput : IInputSource
         state.Wheel = 0;
         state.KeysPressed = GameKeys.None;
         state.ClearTouches();
+        state.ClearTyped();
     }
 }

@@ -1,7 +1,15 @@
 namespace Ringhold.Engine;
 
-/// <summary>A label of the user interface.</summary>
-public sealed class Text : Component
+public enum TextAnchor { Left, Center, Right }
+
+/// <summary>A label of the user interface, drawn in the game's font inside the element's box.</summary>
+public sealed class Text : Graphic
 {
+    public Text() => RaycastTarget = false;
+
     public string Value { get; set; } = "";
+
+    /// <summary>Glyph height in canvas pixels.</summary>
+    public float FontSize { get; set; } = 40f;
+    public TextAnchor Alignment { get; set; } = TextAnchor.Center;
 }

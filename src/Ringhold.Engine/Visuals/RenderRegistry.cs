@@ -18,6 +18,16 @@ public sealed class RenderRegistry
     private readonly List<Renderer> effects = [];
     private readonly List<Renderer> texts = [];
     private readonly List<Camera> cameras = [];
+    private readonly List<Canvas> canvases = [];
+
+    private static readonly Comparer<Canvas> CanvasOrder = Comparer<Canvas>.Create(static (a, b) =>
+    {
+        int byOrder = a.SortOrder.CompareTo(b.SortOrder);
+        return byOrder != 0 ? byOrder : a.CreationOrder.CompareTo(b.CreationOrder);
+    });
+
+    /// <summary>The showing UI canvases, bottom first.</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Shapes, lines and particles drawn with normal blending.</summary>
     public IReadOnlyList<Renderer> World => world;
@@ -45,6 +55,18 @@ public sealed class RenderRegistry
         var list = ListFor(renderer.Layer);
         list.RemoveAt(list.BinarySearch(renderer, DrawOrder));
         renderer.IsRegistered = false;
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        int index = canvases.BinarySearch(canvas, CanvasOrder);
+        if (index < 0) canvases.Insert(~index, canvas);
+    }
+
+    internal void Remove(Canvas canvas)
+    {
+        int index = canvases.BinarySearch(canvas, CanvasOrder);
+        if (index >= 0) canvases.RemoveAt(index);
     }
 
     internal void Add(Camera camera)

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Image = Ringhold.Engine.Image;
+using Ringhold.Engine;
+
+namespace Ringhold.Desktop;
+
+/// <summary>Draws the UI canvases over the world, bottom canvas first. Each canvas is drawn in two
+/// passes, shapes then labels, so it costs two batches; scroll views clip what lies outside their
+/// viewport with the scissor.</summary>
+internal sealed class UiDrawer(ShapeDrawer shapes, TextDrawer texts)
+{
+    private readonly Stack<(int X, int Y, int W, int H)> clips = new();
+    private Letterbox box;
+    private WorldView view;
+
+    public void Draw(RenderRegistry registry, Letterbox letterbox)
+    {
+        box = letterbox;
+        view = WorldView.ForCanvas(letterbox);
+        clips.Clear();
+        clips.Push(Scissor(box.Offset, box.Size));
+        foreach (var canvas in registry.Canvases)
+        {
+            Walk(canvas.GameObject, labels: false);
+            Walk(canvas.GameObject, labels: true);
+        }
+    }
+
+    private void Walk(GameObject node, bool labels)
+    {
+        if (!node.ActiveSelf) return;
+        bool clipped = node.GetComponent<ScrollRect>() is { } scroll && PushClip(scroll.Viewport);
+        if (labels) DrawLabel(node);
+        else DrawShapes(node);
+        var t = node.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, labels);
+        if (clipped) PopClip();
+    }
+
+    private void DrawShapes(GameObject node)
+    {
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is null) return;
+        var (min, size) = rect.CanvasRect;
+        var centre = min + size / 2f;
+        if (node.GetComponent<Image>() is { Enabled: true } image)
+        {
+            if (node.GetComponent<Outline>() is { } outline) DrawOutline(image.Sprite, centre, size, outline);
+            shapes.Draw(image.Sprite, Flip(centre), 0f, size, image.Color.ToRaylib(), view);
+        }
+        if (node.GetComponent<ShapeIcon>() is { Enabled: true } icon)
+        {
+            float unit = MathF.Min(size.X, size.Y);
+            foreach (var s in icon.Shapes)
+            {
+                var c = s.Color;
+                var tint = new Engine.Color(c.R * icon.Color.R, c.G * icon.Color.G, c.B * icon.Color.B, c.A * icon.Color.A);
+                shapes.Draw(s.Sprite, Flip(centre) + s.Offset * unit, s.Angle, s.Size * unit, tint.ToRaylib(), view);
+            }
+        }
+    }
+
+    /// <summary>The outline is the same shape, a little larger, under the image.</summary>
+    private void DrawOutline(Sprite sprite, Vector2 centre, Vector2 size, Outline outline)
+    {
+        var grown = size + new Vector2(2f * outline.Thickness, 2f * outline.Thickness);
+        shapes.Draw(sprite, Flip(centre), 0f, grown, outline.Color.ToRaylib(), view);
+    }
+
+    private void DrawLabel(GameObject node)
+    {
+        if (node.GetComponent<Text>() is not { Enabled: true } text || text.Value.Length == 0) return;
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is null) return;
+        var (min, size) = rect.CanvasRect;
+        float scale = rect.ToCanvas(Vector2.One).X - rect.ToCanvas(Vector2.Zero).X;
+        float fontPixels = text.FontSize * scale * box.Scale;
+        var windowMin = box.CanvasToWindow(min);
+        var windowSize = size * box.Scale;
+        if (node.GetComponent<Outline>() is { } outline)
+        {
+            float edge = MathF.Max(1f, outline.Thickness * box.Scale * 0.5f);
+            var shadow = outline.Color.ToRaylib();
+            texts.DrawLabel(text.Value, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+            texts.DrawLabel(text.Value, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+        }
+        texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, text.Color.ToRaylib());
+    }
+
+    private static Vector2 Flip(Vector2 canvasPoint) => new(canvasPoint.X, -canvasPoint.Y);
+
+    private bool PushClip(RectTransform viewport)
+    {
+        var (min, size) = viewport.CanvasRect;
+        var next = Scissor(box.CanvasToWindow(min), size * box.Scale);
+        var current = clips.Peek();
+        int x0 = Math.Max(next.X, current.X), y0 = Math.Max(next.Y, current.Y);
+        int x1 = Math.Min(next.X + next.W, current.X + current.W), y1 = Math.Min(next.Y + next.H, current.Y + current.H);
+        clips.Push((x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)));
+        Apply(clips.Peek());
+        return true;
+    }
+
+    private void PopClip()
+    {
+        clips.Pop();
+        Apply(clips.Peek());
+    }
+
+    private static void Apply((int X, int Y, int W, int H) clip)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+    }
+
+    private static (int X, int Y, int W, int H) Scissor(Vector2 min, Vector2 size) =>
+        ((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>A viewport (this element's box) onto a larger content box that the pointer drags and the
+/// wheel scrolls; the content never leaves the viewport's edges. The content's uniform scale is the
+/// zoom. Nothing outside the viewport is drawn or hit.</summary>
+public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
+{
+    public const float WheelStep = 90f;
+
+    public RectTransform Content { get; set; } = null!;
+    public bool Vertical { get; set; } = true;
+    public bool Horizontal { get; set; }
+
+    public RectTransform Viewport => GameObject.GetComponent<RectTransform>()!;
+
+    public void OnDrag(PointerEventData data) => MoveBy(data.Delta);
+
+    public void OnScroll(float wheel, Vector2 position) => MoveBy(new Vector2(0f, wheel * WheelStep));
+
+    /// <summary>Back to the top-left of the content.</summary>
+    public void ResetPosition()
+    {
+        Content.AnchoredPosition = Vector2.Zero;
+        Clamp();
+    }
+
+    /// <summary>Moves the content by a canvas distance, then keeps it inside the viewport's edges.</summary>
+    public void MoveBy(Vector2 canvasDelta)
+    {
+        var (_, viewSize) = Viewport.CanvasRect;
+        var (_, layoutSize) = Viewport.LayoutRect;
+        float toLayout = viewSize.X > 0f ? layoutSize.X / viewSize.X : 1f;
+        var step = canvasDelta * toLayout;
+        Content.AnchoredPosition += new Vector2(Horizontal ? step.X : 0f, Vertical ? step.Y : 0f);
+        Clamp();
+    }
+
+    /// <summary>Content larger than the viewport may move until its far edge meets the viewport's;
+    /// smaller content stays at the start.</summary>
+    public void Clamp()
+    {
+        var (_, view) = Viewport.LayoutRect;
+        var (_, content) = Content.LayoutRect;
+        content *= Content.Scale;
+        var p = Content.AnchoredPosition;
+        float minX = Math.Min(0f, view.X - content.X), minY = Math.Min(0f, view.Y - content.Y);
+        Content.AnchoredPosition = new Vector2(Math.Clamp(p.X, minX, 0f), Math.Clamp(p.Y, minY, 0f));
+    }
+}
