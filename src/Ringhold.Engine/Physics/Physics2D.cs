@@ -26,6 +26,9 @@ public sealed class Physics2D
     private readonly ColliderSnapshot snapshot = new();
     private readonly UniformGrid grid = new();
     private readonly NearestHits nearest = new();
+    private readonly int[] candidates = new int[256];
+    private readonly int[] hitSlots = new int[256];
+    private readonly float[] hitDistances = new float[256];
 
     /// <summary>The side of a grid cell in world units, from the next snapshot on. About twice the
     /// typical collider's diameter is fastest; a very wide world uses larger cells.</summary>
@@ -103,9 +106,9 @@ public sealed class Physics2D
         foreach (var collider in registered)
         {
             var shape = collider.WorldShape;
-            if (IsFinite(shape.Centre) && IsFinite(shape.Extents)) snapshot.Add(collider, shape);
+            if (IsFinite(shape.Centre) && IsFinite(shape.Extents)) snapshot.Stage(collider, shape);
         }
-        grid.Build(snapshot.Shapes);
+        snapshot.Commit(grid);
     }
 
     internal void Register(Collider2D collider)
@@ -127,43 +130,133 @@ public sealed class Physics2D
         collider.RegistryIndex = -1;
     }
 
-    /// <summary>Runs one exact test on every candidate the grid lists in the query's bounds, once
-    /// each, and writes the nearest hits into the buffer.</summary>
+    /// <summary>Runs the exact test on every candidate the grid gives for the query's bounds,
+    /// once each, and writes the nearest hits into the buffer.</summary>
     private int Collect<TTest>(in TTest test, Vector2 boundsMin, Vector2 boundsMax, int layerMask, float castDistance, Hit2D[] results)
         where TTest : struct, IShapeTest
     {
         if (results.Length == 0 || snapshot.Count == 0) return 0;
         nearest.Begin(results.Length);
+        var query = BoxBounds.OfQuery(boundsMin, boundsMax);
+        if (grid.HasLargeShapes) CollectLarge(test, query, boundsMin, boundsMax, layerMask);
+        CollectSmall(test, query, boundsMin, boundsMax, layerMask);
+
+        var kept = nearest.Finish();
         var shapes = snapshot.Shapes;
-        var layerBits = snapshot.LayerBits;
-        var orders = snapshot.Orders;
+        for (int i = 0; i < kept.Length; i++)
+        {
+            float distance = kept[i].Distance;
+            int slot = kept[i].Slot;
+            float fraction = castDistance > 0f ? distance / castDistance : 0f;
+            results[i] = new Hit2D(snapshot.OwnerAt(slot), test.PointOn(shapes[slot], distance), distance, fraction);
+        }
+        return kept.Length;
+    }
+
+    /// <summary>A large shape is listed in every cell it touches: the visit stamp keeps it to one test.</summary>
+    private void CollectLarge<TTest>(in TTest test, in BoxBounds query, Vector2 boundsMin, Vector2 boundsMax, int layerMask)
+        where TTest : struct, IShapeTest
+    {
+        var bounds = snapshot.ShapeBounds;
         var visits = snapshot.Visits;
+        var found = candidates.AsSpan();
+        int count = 0;
         int visit = snapshot.NextVisit();
-        var from = test.From;
         var cells = grid.Cover(boundsMin, boundsMax);
         for (int y = cells.Y0; y <= cells.Y1; y++)
         {
             for (int x = cells.X0; x <= cells.X1; x++)
             {
-                foreach (int slot in grid.ShapesIn(x, y))
+                foreach (int slot in grid.LargeSlotsIn(x, y))
                 {
                     if (visits[slot] == visit) continue;
                     visits[slot] = visit;
-                    if ((layerBits[slot] & layerMask) == 0) continue;
-                    ref readonly var shape = ref shapes[slot];
-                    if (!test.Hits(shape, out float distance, out var point)) continue;
-                    nearest.Offer(new NearestHits.Entry(distance, Vector2.DistanceSquared(from, shape.Centre), orders[slot], slot, point));
+                    found[count] = slot;
+                    count += bounds[slot].Touches(query);
+                    if (count == found.Length) count = Test(test, found, layerMask);
                 }
             }
         }
-        var kept = nearest.Finish();
-        for (int i = 0; i < kept.Length; i++)
+        Test(test, found[..count], layerMask);
+    }
+
+    /// <summary>A small shape sits in the cell of its centre only, so no candidate comes twice.
+    /// When hits are ranked by their distance from the query's centre, cells are read in rings
+    /// around it, and once the buffer is full the scan stops at the first ring that cannot hold a
+    /// nearer hit; else they are read row by row.</summary>
+    private void CollectSmall<TTest>(in TTest test, in BoxBounds query, Vector2 boundsMin, Vector2 boundsMax, int layerMask)
+        where TTest : struct, IShapeTest
+    {
+        var reach = grid.SmallReach;
+        var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
+        int count = 0;
+        if (!test.RanksByDistanceFromCentre || !grid.Contains(test.From))
         {
-            ref readonly var hit = ref kept[i];
-            float fraction = castDistance > 0f ? hit.Distance / castDistance : 0f;
-            results[i] = new Hit2D(snapshot.OwnerAt(hit.Slot), hit.Point, hit.Distance, fraction);
+            for (int y = cells.Y0; y <= cells.Y1; y++) GatherRun(test, query, y, cells.X0, cells.X1, layerMask, ref count);
+            Test(test, candidates.AsSpan(0, count), layerMask);
+            return;
         }
-        return kept.Length;
+        var centre = grid.Cover(test.From, test.From);
+        int cx = Math.Clamp(centre.X0, cells.X0, cells.X1), cy = Math.Clamp(centre.Y0, cells.Y0, cells.Y1);
+        float farthestReach = MathF.Max(reach.X, reach.Y);
+        int rings = Math.Max(Math.Max(cx - cells.X0, cells.X1 - cx), Math.Max(cy - cells.Y0, cells.Y1 - cy));
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            int x0 = Math.Max(cx - ring, cells.X0), x1 = Math.Min(cx + ring, cells.X1);
+            if (cy - ring >= cells.Y0) GatherRun(test, query, cy - ring, x0, x1, layerMask, ref count);
+            if (ring > 0 && cy + ring <= cells.Y1) GatherRun(test, query, cy + ring, x0, x1, layerMask, ref count);
+            for (int y = Math.Max(cy - ring + 1, cells.Y0); y <= Math.Min(cy + ring - 1, cells.Y1); y++)
+            {
+                if (cx - ring >= cells.X0) GatherRun(test, query, y, cx - ring, cx - ring, layerMask, ref count);
+                if (cx + ring <= cells.X1) GatherRun(test, query, y, cx + ring, cx + ring, layerMask, ref count);
+            }
+            count = Test(test, candidates.AsSpan(0, count), layerMask);
+            // A shape centred in a farther ring lies at least this far from the centre.
+            if (nearest.IsFull && ring * grid.CellSide - farthestReach > nearest.FarthestKeptDistance) break;
+        }
+    }
+
+    /// <summary>Gathers the small shapes of a run of cells in one row whose bounding boxes touch
+    /// the query's; whether one touches is a coin toss, so this does not branch on it.</summary>
+    private void GatherRun<TTest>(in TTest test, in BoxBounds query, int y, int x0, int x1, int layerMask, ref int count)
+        where TTest : struct, IShapeTest
+    {
+        var bounds = snapshot.ShapeBounds;
+        var found = candidates.AsSpan();
+        var (start, end) = grid.SmallSlotsInRow(y, x0, x1);
+        for (int slot = start; slot < end; slot++)
+        {
+            found[count] = slot;
+            count += bounds[slot].Touches(query);
+            if (count == found.Length) count = Test(test, found, layerMask);
+        }
+    }
+
+    /// <summary>Runs the exact test on gathered candidates, then offers the hits; returns 0, the
+    /// candidates left to test.</summary>
+    private int Test<TTest>(in TTest test, ReadOnlySpan<int> found, int layerMask) where TTest : struct, IShapeTest
+    {
+        var shapes = snapshot.Shapes;
+        var layerBits = snapshot.LayerBits;
+        var slots = hitSlots.AsSpan();
+        var distances = hitDistances.AsSpan();
+        int hits = 0;
+        float farthest = nearest.FarthestKeptDistance;
+        foreach (int slot in found)
+        {
+            bool hit = test.Hits(shapes[slot], out float distance) & (layerBits[slot] & layerMask) != 0 & distance <= farthest;
+            slots[hits] = slot;
+            distances[hits] = distance;
+            hits += hit ? 1 : 0;
+        }
+        var orders = snapshot.Orders;
+        var from = test.From;
+        for (int i = 0; i < hits; i++)
+        {
+            int slot = slots[i];
+            nearest.Offer(new NearestHits.Entry(distances[i], Vector2.DistanceSquared(from, shapes[slot].Centre), orders[slot], slot));
+        }
+        return 0;
     }
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -83,32 +83,29 @@ public readonly struct Shape2D
         return BoxesOverlap(this, other);
     }
 
-    /// <summary>Moves a circle of the given radius from the origin along a unit-length direction for at
-    /// most the given distance. On a hit, gives how far it travelled before touching this shape
-    /// and the point of this shape it touched. A circle that overlaps at the start gives 0 and the
-    /// point of this shape nearest to the origin. A negative radius counts as 0.</summary>
-    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance, out Vector2 point)
+    /// <summary>How far the point lies from the shape: 0 when it lies inside or on the edge.</summary>
+    public float DistanceTo(Vector2 point)
     {
-        radius = MathF.Max(radius, 0f);
-        if (Overlaps(Circle(origin, radius)))
-        {
-            distance = 0f;
-            point = ClosestPoint(origin);
-            return true;
-        }
-        if (!(IsBox ? CastAtBox(origin, radius, direction, out distance) : CastAtCircle(origin, radius, direction, out distance))
-            || distance > maxDistance)
-        {
-            distance = 0f;
-            point = default;
-            return false;
-        }
-        var centreAtContact = origin + direction * distance;
-        point = IsBox ? ClosestPoint(centreAtContact) : Centre + (centreAtContact - Centre) * SafeRatio(Radius, Radius + radius);
-        return true;
+        if (!IsBox) return MathF.Max(Vector2.Distance(point, Centre) - Radius, 0f);
+        var local = ToLocal(point);
+        return Vector2.Distance(local, Vector2.Clamp(local, -HalfSize, HalfSize));
     }
 
-    private static float SafeRatio(float part, float whole) => whole > 0f ? part / whole : 0f;
+    /// <summary>Moves a circle of the given radius from the origin along a unit-length direction
+    /// for at most the given distance. On a hit, gives how far it travelled before touching this
+    /// shape: 0 when it overlaps at the start. The point it touches is
+    /// <c>ClosestPoint(origin + direction * distance)</c>. A negative radius counts as 0.</summary>
+    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance)
+    {
+        radius = MathF.Max(radius, 0f);
+        if (!IsBox) return RayMeetsCircle(origin - Centre, direction, Radius + radius, out distance) & (distance <= maxDistance);
+        if (BoxTouchesCircle(origin, radius))
+        {
+            distance = 0f;
+            return true;
+        }
+        return CastAtBox(origin, radius, direction, out distance) && distance <= maxDistance;
+    }
 
     private Vector2 ToLocal(Vector2 world)
     {
@@ -141,11 +138,6 @@ public readonly struct Shape2D
     private float ProjectedRadius(Vector2 axis) =>
         HalfSize.X * MathF.Abs(Vector2.Dot(AxisX, axis)) + HalfSize.Y * MathF.Abs(Vector2.Dot(AxisY, axis));
 
-    /// <summary>The moving circle's centre meets a circle grown by the moving radius; the caller
-    /// has ruled out a start overlap.</summary>
-    private bool CastAtCircle(Vector2 origin, float radius, Vector2 direction, out float distance) =>
-        RayMeetsCircle(origin - Centre, direction, Radius + radius, out distance);
-
     /// <summary>The moving circle's centre meets the box grown by the moving radius: the union of
     /// the box widened sideways, the box made taller and a circle on each corner. The caller has
     /// ruled out a start overlap.</summary>
@@ -164,16 +156,16 @@ public readonly struct Shape2D
         return distance < float.PositiveInfinity;
     }
 
-    /// <summary>First t ≥ 0 at which start + t·direction lies on a circle about the origin.</summary>
+    /// <summary>First t ≥ 0 at which start + t·direction lies in a circle about the origin: 0 when
+    /// the start already does. A circle cast at a circle is this with the two radii added.</summary>
     private static bool RayMeetsCircle(Vector2 start, Vector2 direction, float radius, out float t)
     {
         float b = Vector2.Dot(start, direction);
         float c = start.LengthSquared() - radius * radius;
         float discriminant = b * b - c;
-        t = 0f;
-        if ((c > 0f && b > 0f) || discriminant < 0f) return false;
-        t = MathF.Max(-b - MathF.Sqrt(discriminant), 0f);
-        return true;
+        t = MathF.Max(-b - MathF.Sqrt(MathF.Max(discriminant, 0f)), 0f);
+        // Computed whole and combined without branches: casts hit and miss at random.
+        return ((c <= 0f) | (b <= 0f)) & (discriminant >= 0f);
     }
 
     /// <summary>First t ≥ 0 at which start + t·direction lies in the origin-centred box (slabs).</summary>

@@ -8,7 +8,14 @@ internal interface IShapeTest
     /// <summary>The query's origin or centre, from which the hits' second sort key is measured.</summary>
     Vector2 From { get; }
 
-    bool Hits(in Shape2D shape, out float distance, out Vector2 point);
+    /// <summary>Hits are ranked by their distance from <see cref="From"/>, so that the grid may
+    /// stop looking once the buffer holds nearer hits than any farther cell could.</summary>
+    bool RanksByDistanceFromCentre { get; }
+
+    bool Hits(in Shape2D shape, out float distance);
+
+    /// <summary>The hit's point, worked out only for the hits that are kept.</summary>
+    Vector2 PointOn(in Shape2D shape, float distance);
 }
 
 /// <summary>The shape overlaps the query's circle or box; the hit is the shape's point nearest to
@@ -17,18 +24,16 @@ internal readonly struct OverlapTest(Shape2D query) : IShapeTest
 {
     public Vector2 From => query.Centre;
 
-    public bool Hits(in Shape2D shape, out float distance, out Vector2 point)
+    public bool RanksByDistanceFromCentre => true;
+
+    public bool Hits(in Shape2D shape, out float distance)
     {
-        if (!shape.Overlaps(query))
-        {
-            distance = 0f;
-            point = default;
-            return false;
-        }
-        point = shape.ClosestPoint(query.Centre);
-        distance = Vector2.Distance(point, query.Centre);
-        return true;
+        // Worked out for misses too: a branch on the outcome would guess wrong half the time.
+        distance = shape.DistanceTo(query.Centre);
+        return shape.Overlaps(query);
     }
+
+    public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(query.Centre);
 }
 
 /// <summary>A circle moving from the origin touches the shape within the distance.</summary>
@@ -36,6 +41,9 @@ internal readonly struct CastTest(Vector2 origin, float radius, Vector2 directio
 {
     public Vector2 From => origin;
 
-    public bool Hits(in Shape2D shape, out float distance, out Vector2 point) =>
-        shape.CircleCast(origin, radius, direction, maxDistance, out distance, out point);
+    public bool RanksByDistanceFromCentre => false;
+
+    public bool Hits(in Shape2D shape, out float distance) => shape.CircleCast(origin, radius, direction, maxDistance, out distance);
+
+    public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(origin + direction * distance);
 }

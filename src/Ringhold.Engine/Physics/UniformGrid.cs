@@ -1,19 +1,25 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ringhold.Engine;
 
 /// <summary>The broad phase: a uniform grid over the snapshot's shapes, rebuilt every model frame.
-/// Each shape is listed in every cell its bounding box touches. The grid covers the shapes'
-/// bounds, but never more than <see cref="HalfExtent"/> around the origin: shapes (and query
-/// boxes) beyond its edge fall into the border cells, so they are still found.</summary>
+/// A small shape (no wider than a cell) is listed once, in the cell of its centre, and the
+/// snapshot keeps the small shapes sorted by that cell, so that a query reads the candidates of a
+/// row of cells as one run of slots; the query looks as much further out as the widest small
+/// shape reaches. A large shape is listed in every cell its bounding box touches.
+/// The grid covers the shapes' bounds, but never more than <see cref="HalfExtent"/> around the
+/// origin: shapes (and query boxes) beyond its edge fall into the border cells, so they are still
+/// found.</summary>
 internal sealed class UniformGrid
 {
     /// <summary>A wider grid uses larger cells instead of more of them.</summary>
     public const int MaxCellsPerAxis = 256;
 
-    private int[] cellStart = new int[2];
-    private int[] items = new int[64];
-    private CellRange[] ranges = new CellRange[64];
+    private int[] smallStart = new int[2];
+    private int[] largeStart = new int[2];
+    private int[] largeSlots = new int[16];
+    private int[] cellOf = new int[64];
     private Vector2 origin;
     private float inverseCellSize = 1f;
     private int width = 1;
@@ -21,62 +27,114 @@ internal sealed class UniformGrid
 
     internal readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
 
-    public float CellSize { get; set; } = 1f;
+    public float CellSize { get; set; } = 0.5f;
     public float HalfExtent { get; set; } = 64f;
 
-    public void Build(ReadOnlySpan<Shape2D> shapes)
+    /// <summary>How far the widest small shape reaches from its centre.</summary>
+    public Vector2 SmallReach { get; private set; }
+
+    public bool HasLargeShapes { get; private set; }
+
+    /// <summary>The side of a cell in this build: <see cref="CellSize"/>, or more for a wide grid.</summary>
+    public float CellSide => 1f / inverseCellSize;
+
+    /// <summary>The point lies within the grid's cells (not beyond its edge).</summary>
+    public bool Contains(Vector2 point)
+    {
+        var cell = (point - origin) * inverseCellSize;
+        return cell.X >= 0f && cell.Y >= 0f && cell.X < width && cell.Y < height;
+    }
+
+    /// <summary>Lists the shapes and gives each its slot: the small ones sorted by cell, the
+    /// large ones after them in their given order.</summary>
+    public void Build(ReadOnlySpan<Shape2D> shapes, Span<int> slotOf)
     {
         FitTo(shapes);
         int cells = width * height;
-        if (cellStart.Length < cells + 1) cellStart = new int[Math.Max(cells + 1, cellStart.Length * 2)];
-        if (ranges.Length < shapes.Length) ranges = new CellRange[Math.Max(shapes.Length, ranges.Length * 2)];
-        Array.Clear(cellStart, 0, cells + 1);
+        if (smallStart.Length < cells + 1)
+        {
+            smallStart = new int[Math.Max(cells + 1, smallStart.Length * 2)];
+            largeStart = new int[smallStart.Length];
+        }
+        if (cellOf.Length < shapes.Length) cellOf = new int[Math.Max(shapes.Length, cellOf.Length * 2)];
+        Array.Clear(smallStart, 0, cells + 1);
+        Array.Clear(largeStart, 0, cells + 1);
 
-        int total = 0;
+        var reach = Vector2.Zero;
+        int smallCount = 0, largeEntries = 0;
         for (int i = 0; i < shapes.Length; i++)
         {
-            var range = Cover(shapes[i]);
-            ranges[i] = range;
-            for (int y = range.Y0; y <= range.Y1; y++)
-                for (int x = range.X0; x <= range.X1; x++)
-                    cellStart[y * width + x]++;
-            total += (range.X1 - range.X0 + 1) * (range.Y1 - range.Y0 + 1);
+            var extents = shapes[i].Extents;
+            if (IsSmall(extents))
+            {
+                int cell = Row(shapes[i].Centre.Y) * width + Column(shapes[i].Centre.X);
+                cellOf[i] = cell;
+                smallStart[cell]++;
+                smallCount++;
+                reach = Vector2.Max(reach, extents);
+            }
+            else
+            {
+                cellOf[i] = -1;
+                var range = Cover(shapes[i].Centre - extents, shapes[i].Centre + extents);
+                for (int y = range.Y0; y <= range.Y1; y++)
+                    for (int x = range.X0; x <= range.X1; x++)
+                        largeStart[y * width + x]++;
+                largeEntries += (range.X1 - range.X0 + 1) * (range.Y1 - range.Y0 + 1);
+            }
         }
-        for (int c = 1; c < cells; c++) cellStart[c] += cellStart[c - 1];
-        cellStart[cells] = total;
-        if (items.Length < total) items = new int[Math.Max(total, items.Length * 2)];
+        SmallReach = reach;
+        HasLargeShapes = smallCount < shapes.Length;
 
-        // Filled from the back, so each cell lists its shapes in slot order.
+        ToCellEnds(smallStart, cells);
+        ToCellEnds(largeStart, cells);
+        if (largeSlots.Length < largeEntries) largeSlots = new int[Math.Max(largeEntries, largeSlots.Length * 2)];
+
+        // Filled from the back, so each cell keeps its shapes in their given order.
+        int nextLarge = shapes.Length;
         for (int i = shapes.Length - 1; i >= 0; i--)
         {
-            var range = ranges[i];
+            if (cellOf[i] >= 0)
+            {
+                slotOf[i] = --smallStart[cellOf[i]];
+                continue;
+            }
+            int slot = slotOf[i] = --nextLarge;
+            var extents = shapes[i].Extents;
+            var range = Cover(shapes[i].Centre - extents, shapes[i].Centre + extents);
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int x = range.X0; x <= range.X1; x++)
-                    items[--cellStart[y * width + x]] = i;
+                    largeSlots[--largeStart[y * width + x]] = slot;
         }
     }
 
     /// <summary>The cells that a world box touches, clamped to the grid.</summary>
-    public CellRange Cover(Vector2 min, Vector2 max) => new(
-        Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
+    public CellRange Cover(Vector2 min, Vector2 max) => new(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
 
-    /// <summary>The slots of the shapes listed in one cell.</summary>
-    public ReadOnlySpan<int> ShapesIn(int x, int y)
+    /// <summary>The slots of the small shapes whose centres lie in cells x0 to x1 of a row.</summary>
+    public (int Start, int End) SmallSlotsInRow(int y, int x0, int x1) => (smallStart[y * width + x0], smallStart[y * width + x1 + 1]);
+
+    /// <summary>The slots of the large shapes listed in one cell.</summary>
+    public ReadOnlySpan<int> LargeSlotsIn(int x, int y)
     {
         int cell = y * width + x;
-        return items.AsSpan(cellStart[cell], cellStart[cell + 1] - cellStart[cell]);
+        return largeSlots.AsSpan(largeStart[cell], largeStart[cell + 1] - largeStart[cell]);
     }
 
-    private CellRange Cover(in Shape2D shape)
+    private bool IsSmall(Vector2 extents) => MathF.Max(extents.X, extents.Y) * inverseCellSize <= 1f;
+
+    /// <summary>Turns per-cell counts into each cell's end; filling from the back then leaves
+    /// each entry at its cell's start.</summary>
+    private static void ToCellEnds(int[] counts, int cells)
     {
-        var extents = shape.Extents;
-        return Cover(shape.Centre - extents, shape.Centre + extents);
+        for (int c = 1; c <= cells; c++) counts[c] += counts[c - 1];
     }
 
     private int Column(float x) => Index((x - origin.X) * inverseCellSize, width);
 
     private int Row(float y) => Index((y - origin.Y) * inverseCellSize, height);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Index(float cell, int count)
     {
         if (!(cell >= 0f)) return 0;
