@@ -61,6 +61,18 @@ public class Range : Component
     {
         t = Time.DeltaTime;
         if (tShot < 1f) tShot += t * turret.attackSpeed;
+        if (TurnToTarget() && tShot >= 1f)
+        {
+            Shot();
+            tShot -= 1f;
+        }
+    }
+
+    /// <summary>Turns the barrel towards the target by at most this frame's step (<see cref="t"/>
+    /// must hold the frame time); true when it reached the aim this frame within the tolerance,
+    /// the moment a shot may leave.</summary>
+    protected bool TurnToTarget()
+    {
         rot = turret.rotationSpeed * t;
         preRz = rollform.LocalAngle;
         var aim = targetform!.Position;
@@ -69,14 +81,10 @@ public class Range : Component
         if (MathF.Abs(deltaRz) >= rot)
         {
             rollform.LocalAngle = deltaRz > 0f ? preRz + rot : preRz - rot;
-            return;
+            return false;
         }
         rollform.LocalAngle = newRz;
-        if (MathF.Abs(deltaRz) < AimTolerance && tShot >= 1f)
-        {
-            Shot();
-            tShot -= 1f;
-        }
+        return MathF.Abs(deltaRz) < AimTolerance;
     }
 
     protected void FadeFlashes()
