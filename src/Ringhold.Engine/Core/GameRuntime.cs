@@ -26,6 +26,7 @@ public sealed class GameRuntime : IDisposable
         RethrowHookErrors = setup.RethrowHookErrors;
         Random = new GameRandom(setup.Seed);
         Store = new SaveStore(setup.SaveBackend, Log);
+        Audio = new AudioMixer(setup.Audio, Time);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
@@ -36,6 +37,9 @@ public sealed class GameRuntime : IDisposable
     public RenderRegistry Renderers { get; } = new();
     public GameRandom Random { get; }
     public SaveStore Store { get; }
+
+    /// <summary>Plays the audio sources' sounds on the host's audio device.</summary>
+    public AudioMixer Audio { get; }
     public DeviceLog Log { get; }
     public SceneManager Scenes { get; }
 
@@ -72,7 +76,11 @@ public sealed class GameRuntime : IDisposable
         float scaled = real * Time.TimeScale;
         int modelFrames = Math.Max(1, (int)MathF.Ceiling(scaled / modelStep - 1e-4f));
         float share = real / modelFrames;
-        for (int i = 0; i < modelFrames; i++) RunModelFrame(share, routeInput: i == 0);
+        for (int i = 0; i < modelFrames; i++)
+        {
+            RunModelFrame(share, routeInput: i == 0);
+            if (i == 0) Input.ClearEdges();
+        }
         Store.FlushChanges(Time.RealtimeSinceStartup);
     }
 

@@ -66,6 +66,15 @@ public sealed class InputState
     }
 
     public bool WasPressed(GameKeys key) => (KeysPressed & key) != 0;
+
+    /// <summary>Forgets what happened once this frame (keys, wheel, typed text), so the later model
+    /// frames of a rendered frame do not see it again.</summary>
+    public void ClearEdges()
+    {
+        KeysPressed = GameKeys.None;
+        Wheel = 0f;
+        TypedCount = 0;
+    }
 }
 
 /// <summary>The host's input device; filled once per rendered frame.</summary>
