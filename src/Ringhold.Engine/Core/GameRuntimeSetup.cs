@@ -8,6 +8,7 @@ public sealed class GameRuntimeSetup
     public INetworkReachability Network { get; init; } = new FixedReachability(true);
     public IInputSource Input { get; init; } = new NoInput();
     public ISaveBackend SaveBackend { get; init; } = new MemorySaveBackend();
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public DeviceLog? Log { get; init; }
     public int Seed { get; init; } = 1;
 
