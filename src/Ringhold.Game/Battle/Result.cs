@@ -12,6 +12,7 @@ public class Result : Component
     public const string HomeSceneName = "HomeScene";
     public const float SlowMotion = 0.2f;
     public const float SlowMotionSeconds = 5f;
+    public const string AdvertisingTag = "Admob";
 
     public CreateEnemy createEnemy = null!;
     public List<GameObject> hideCanvas = [];
@@ -38,6 +39,9 @@ public class Result : Component
         iniCoin = Coin.coin;
         startTime = (float)Time.RealtimeSinceStartup;
         bestWave = Store.GetInt(SaveKeys.Wave(Tier.tier), 0);
+        // The rewarded bonus needs the advertising object kept from the home scene; without it the
+        // reward control stays hidden for the whole battle.
+        if (Runtime.Scenes.FindWithTag(AdvertisingTag) is null) rewardButton?.SetActive(false);
     }
 
     /// <summary>The tower has fallen: the battle goes on in slow motion for five real seconds, then stops.</summary>

@@ -10,6 +10,7 @@ namespace Ringhold.Game.Battle;
 /// and puts copies of the team's kinds on free places within the turret points and copies owned.</summary>
 public class TurretSelect : Component
 {
+    public UpgradeControll? uCon;
     public Tower tower = null!;
     public List<TurretPlace> tPlace = [];
     public GameObject? turretCanvas;
@@ -21,6 +22,12 @@ public class TurretSelect : Component
     public List<int> maxCount = [];
     public List<int> teamNum = [];
     public TurretPlace? place;
+    public List<Button> turretButton = [];
+    public List<ShapeIcon> turretImage = [];
+    public List<Text> pointText = [];
+    public List<Text> countText = [];
+
+    private static readonly Color DisabledIcon = new(0.45f, 0.45f, 0.5f, 0.6f);
 
     /// <summary>Reads the turret team before any component starts; a slot naming no known kind is empty.</summary>
     protected override void Awake()
@@ -33,6 +40,7 @@ public class TurretSelect : Component
             teamNum.Add(kind);
             if (kind >= 0 && kind < turretObj.Count && turretObj[kind].IsDeployable) teamedTurret.Add(turretObj[kind]);
         }
+        for (int i = 0; i < turretButton.Count; i++) turretButton[i].GameObject.SetActive(i < teamedTurret.Count);
     }
 
     /// <summary>Sets up the copies of each deployable kind, then stands the saved preset on its places.</summary>
@@ -43,7 +51,9 @@ public class TurretSelect : Component
         {
             var kind = teamedTurret[n].Kind;
             cost.Add(kind.TurretCost);
-            maxCount.Add(Store.GetInt(SaveKeys.TurretCount(kind.TurretName), 1));
+            if (n < turretImage.Count) turretImage[n].Shapes = teamedTurret[n].TurretIcon;
+            if (n < pointText.Count) pointText[n].Value = IntText.Of(kind.TurretCost);
+            maxCount.Add(Math.Max(0, Store.GetInt(SaveKeys.TurretCount(kind.TurretName), SaveKeys.DefaultDeployCount)));
             count.Add(0);
             DeltaTurretCount(n, maxCount[n]);
         }
@@ -82,6 +92,7 @@ public class TurretSelect : Component
     public void ActivatePlaces()
     {
         foreach (var p in tPlace) p.ActivePlace();
+        uCon?.HideUpgrade();
     }
 
     public void InactivatePlaces()
@@ -95,6 +106,7 @@ public class TurretSelect : Component
         place = sc;
         focusform.Position = sc.Transform.Position;
         focusform.GameObject.SetActive(true);
+        CheckTurretCosts();
         turretCanvas?.SetActive(true);
     }
 
@@ -104,8 +116,20 @@ public class TurretSelect : Component
         turretCanvas?.SetActive(false);
     }
 
-    /// <summary>Whether entry n can be placed now: enough turret points and a copy left.</summary>
-    public bool CanPlace(int n) => tower.CheckTurretCost(cost[n]) && count[n] > 0;
+    /// <summary>A kind's button is enabled exactly when its turret points fit the budget and a copy is left.</summary>
+    private void CheckTurretCosts()
+    {
+        for (int i = 0; i < teamedTurret.Count && i < turretButton.Count; i++)
+        {
+            bool placeable = tower.CheckTurretCost(cost[i]) && count[i] > 0;
+            turretButton[i].Interactable = placeable;
+            if (i < turretImage.Count) turretImage[i].Color = placeable ? Color.White : DisabledIcon;
+        }
+    }
 
-    private void DeltaTurretCount(int n, int delta) => count[n] += delta;
+    private void DeltaTurretCount(int n, int delta)
+    {
+        count[n] += delta;
+        if (n < countText.Count) countText[n].Value = IntText.Of(count[n]) + "/" + IntText.Of(maxCount[n]);
+    }
 }

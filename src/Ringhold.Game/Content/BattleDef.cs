@@ -14,6 +14,12 @@ public sealed record BattleDef
     /// <summary>The places around the tower in their fixed order, x then y.</summary>
     public float[][] Places { get; set; } = [];
     public CameraDef Camera { get; set; } = new();
+
+    /// <summary>Cash at battle start by the level of the "Starting cash" utility.</summary>
+    public float[] StartCashList { get; set; } = [0f];
+
+    /// <summary>The selectable buy quantities, in order.</summary>
+    public int[] MultiList { get; set; } = [1, 5];
 }
 
 /// <summary>The per-tier lists, each with one entry per tier.</summary>

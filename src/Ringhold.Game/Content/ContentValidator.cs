@@ -120,6 +120,10 @@ internal static class ContentValidator
         for (int i = 0; i < battle.Places.Length; i++)
             if (battle.Places[i].Length != 2) throw ContentException.At(file, "battle", "places[" + i + "]", "needs x and y");
 
+        if (battle.StartCashList.Length == 0 || battle.StartCashList.Any(c => !(c >= 0)))
+            throw ContentException.At(file, "battle", "startCashList", "needs at least one amount, none negative");
+        if (battle.MultiList.Length < 2 || battle.MultiList.Any(m => m < 1))
+            throw ContentException.At(file, "battle", "multiList", "needs at least two quantities of 1 or more");
         var cam = battle.Camera;
         if (!(cam.SizeMin > 0 && cam.SizeMin <= cam.Size && cam.Size <= cam.SizeMax))
             throw ContentException.At(file, "battle", "camera", "needs 0 < sizeMin <= size <= sizeMax");

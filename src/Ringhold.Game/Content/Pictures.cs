@@ -42,6 +42,9 @@ public static class Pictures
         }
     }
 
+    /// <summary>A picture as one shape of a UI icon (same units: the icon's box is one world unit).</summary>
+    public static IconShape IconShapeOf(Picture p) => new(p.Sprite, p.Offset, p.Size, p.Angle, p.Color);
+
     public static SpriteRenderer AddSprite(GameObject target, Sprite sprite, Color color, Vector2 size, int order, bool additive = false)
     {
         var renderer = target.AddComponent<SpriteRenderer>();

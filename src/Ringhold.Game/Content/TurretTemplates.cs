@@ -25,12 +25,13 @@ public static class TurretTemplates
         var look = new KindLook(
             Pictures.Compile(kind.BaseShapes, ContentSet.TurretsFile, kind.TurretName, "baseShapes"),
             Pictures.Compile(kind.BarrelShapes, ContentSet.TurretsFile, kind.TurretName, "barrelShapes"));
-        var icon = new Template(kind.TurretName + " icon", root => AddLook(root, look));
-        if (!kind.Buildable || family.AddParts is null) return new TurretTemplate(icon, kind, turretNum, icon);
+        var icon = look.Icon();
+        if (!kind.Buildable || family.AddParts is null)
+            return new TurretTemplate(new Template(kind.TurretName, root => AddLook(root, look)), kind, turretNum, icon);
         var color = Color.FromHex(kind.Color);
         var hit = EffectTemplates.Burst(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
         var blast = EffectTemplates.Blast(Color.FromHex(kind.Shot.BlastColor));
-        var shot = family.AddShot is null ? null : ShotTemplate(kind, family, family.ShotBursts ? blast : hit);
+        var shot = !family.Fires ? null : ShotTemplate(kind, family, family.ShotBursts ? blast : hit);
 
         var template = new Template(kind.TurretName, root =>
         {
@@ -57,7 +58,7 @@ public static class TurretTemplates
         return new TurretTemplate(template, kind, turretNum, icon);
     }
 
-    private static void SetTurretData(Turret turret, TurretKindDef kind, int turretNum, Template? icon)
+    private static void SetTurretData(Turret turret, TurretKindDef kind, int turretNum, IReadOnlyList<IconShape> icon)
     {
         turret.turretIcon = icon;
         turret.turretName = kind.TurretName;
@@ -79,7 +80,11 @@ public static class TurretTemplates
         return roll;
     }
 
-    private sealed record KindLook(Picture[] Base, Picture[] Barrel);
+    private sealed record KindLook(Picture[] Base, Picture[] Barrel)
+    {
+        /// <summary>The same drawing, small: the kind's icon, its barrel pointing up.</summary>
+        public IReadOnlyList<IconShape> Icon() => [.. Base.Concat(Barrel).Select(Pictures.IconShapeOf)];
+    }
 
     /// <summary>A muzzle whose x axis runs along the barrel, so a bullet spawned with its angle flies out.</summary>
     private static SpriteRenderer AddMuzzle(GameObject roll, Vector2 point)

@@ -11,11 +11,12 @@ public static class SceneCatalog
     /// <summary>The battle scene of the first (and so far only) stage.</summary>
     public const string BattleScene = Stage1.SceneName;
 
-    public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName, HomePlaceholder.SceneName];
 
     /// <summary>Registers every scene's builder, each building from the loaded content.</summary>
     public static void Register(GameRuntime runtime, GameContent content)
     {
         runtime.Scenes.Register(Stage1.SceneName, scene => Stage1.Build(scene, content));
+        runtime.Scenes.Register(HomePlaceholder.SceneName, HomePlaceholder.Build);
     }
 }

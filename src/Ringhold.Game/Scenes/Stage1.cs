@@ -37,7 +37,8 @@ public static class Stage1
         AddVignette(scene, camera);
         AddSpawnRing(scene, battle.PopRange);
         AddTowerSpot(scene);
-        BattleBuilder.Build(scene, content);
+        var (tower, spawner, select) = BattleBuilder.Build(scene, content);
+        BattleScreen.Build(scene, content, camera, tower, spawner, select);
     }
 
     private static Camera AddCamera(Scene scene, float viewSize)
@@ -78,6 +79,9 @@ public static class Stage1
         renderer.Size = camera.ViewSize * 1.5f;
         renderer.Color = Vignette;
         renderer.SortingOrder = (int)Order.Vignette;
+        var frame = renderer.GameObject.AddComponent<ViewFrame>();
+        frame.camera = camera;
+        frame.picture = renderer;
     }
 
     private static void AddSpawnRing(Scene scene, float radius)

@@ -9,7 +9,7 @@ namespace Ringhold.Game.Turrets;
 /// read from the store, in-battle level-ups bought with cash, and the stats derived from them.</summary>
 public class Turret : Component
 {
-    public Template? turretIcon;
+    public IReadOnlyList<IconShape> turretIcon = [];
     public SpriteRenderer? rangeSprite;
     public Transform? rangeform;
     public string turretName = "";

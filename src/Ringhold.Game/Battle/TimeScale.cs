@@ -1,0 +1,100 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+
+namespace Ringhold.Game.Battle;
+
+/// <summary>The speed bar: pause and play, and speeds from 1 in steps of 0.5 up to the top speed the
+/// "Game speed" utility opens. The chosen speed carries over to the next battle.</summary>
+public class TimeScale : Component
+{
+    public const float Step = 0.5f;
+
+    public Button? button;
+    public Button? fastButton;
+    public Button? slowButton;
+    public ShapeIcon? buttonImage;
+    public IReadOnlyList<IconShape> playSprite = [];
+    public IReadOnlyList<IconShape> stopSprite = [];
+    public Text? timeScaleText;
+    public float timeSpeed;
+    public float maxTimeSpeed;
+    public float preSpeed;
+
+    protected override void Start()
+    {
+        timeSpeed = Store.GetFloat(SaveKeys.TimeSpeed, SaveKeys.DefaultTimeSpeed);
+        if (timeSpeed == 0f || !float.IsFinite(timeSpeed)) timeSpeed = SaveKeys.DefaultTimeSpeed;
+        maxTimeSpeed = 1.5f + 0.5f * Store.GetInt(SaveKeys.UtilityGameSpeed, 0);
+        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+        TextChange();
+        Time.TimeScale = timeSpeed;
+    }
+
+    public void FastButton()
+    {
+        if (timeSpeed == 0f)
+        {
+            timeSpeed = 1f;
+            ShowPicture(stopSprite);
+        }
+        else if (timeSpeed + Step <= maxTimeSpeed)
+        {
+            timeSpeed += Step;
+        }
+        Time.TimeScale = timeSpeed;
+        slowButton?.Interactable = true;
+        TextChange();
+        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+    }
+
+    public void SlowButton()
+    {
+        if (timeSpeed == 1f)
+        {
+            timeSpeed = 0f;
+            ShowPicture(playSprite);
+        }
+        else if (timeSpeed - Step >= 1f)
+        {
+            timeSpeed -= Step;
+        }
+        Time.TimeScale = timeSpeed;
+        fastButton?.Interactable = true;
+        TextChange();
+        if (timeSpeed != 0f) return;
+        slowButton?.Interactable = false;
+        preSpeed = 1f;
+    }
+
+    public void TimeButton()
+    {
+        if (timeSpeed >= 1f)
+        {
+            preSpeed = timeSpeed;
+            timeSpeed = 0f;
+            ShowPicture(playSprite);
+            fastButton?.Interactable = true;
+            slowButton?.Interactable = false;
+        }
+        else if (timeSpeed == 0f)
+        {
+            timeSpeed = preSpeed;
+            ShowPicture(stopSprite);
+            fastButton?.Interactable = timeSpeed < maxTimeSpeed;
+            slowButton?.Interactable = true;
+        }
+        Time.TimeScale = timeSpeed;
+        TextChange();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Store.SetFloat(SaveKeys.TimeSpeed, timeSpeed);
+    }
+
+    protected override void OnDestroy() => Store.SetFloat(SaveKeys.TimeSpeed, timeSpeed);
+
+    private void TextChange() => timeScaleText?.Value = "x" + FixedPointText.Format(timeSpeed, 1);
+
+    private void ShowPicture(IReadOnlyList<IconShape> picture) => buttonImage?.Shapes = picture;
+}

@@ -1,0 +1,44 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+
+namespace Ringhold.Game.Home;
+
+/// <summary>A wallet's component: loads the balance from the store when it starts, shows it in a
+/// counter that rebuilds its text only when the balance changes, and writes it back when the app
+/// is paused and when the component is torn down.</summary>
+public abstract class Wallet : Component
+{
+    public Text? numText;
+
+    private float shown;
+
+    protected abstract string Key { get; }
+    protected abstract float Balance { get; set; }
+
+    protected override void Start() => Balance = Store.GetFloat(Key, 0f);
+
+    protected override void Update()
+    {
+        float balance = Balance;
+        if (balance == shown) return;
+        numText?.Value = CounterText(balance);
+        shown = balance;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Store.SetFloat(Key, Balance);
+    }
+
+    protected override void OnDestroy() => Store.SetFloat(Key, Balance);
+
+    /// <summary>Lower-case units by fixed thresholds: 999.6 shows 1000, 1234 shows 1.23k, 2.5 million
+    /// 2.50m, and from a billion on b, so a large balance never shows a stale amount.</summary>
+    public static string CounterText(float x)
+    {
+        if (x < 1000f) return FixedPointText.Format(x, 0);
+        if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
+        if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");
+        return float.IsFinite(x) ? FixedPointText.Format(x / 1000000000f, 2, "b") : "MAX";
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Scenes;
+
+/// <summary>Control icons drawn from shapes, in a unit box (y up).</summary>
+public static class Icons
+{
+    private static readonly Color Ink = Color.FromHex("#E8EEFF");
+
+    public static readonly IReadOnlyList<IconShape> Play =
+    [
+        new(Sprite.Triangle, new Vector2(0.04f, 0f), new Vector2(0.62f, 0.7f), -90f, Ink),
+    ];
+
+    public static readonly IReadOnlyList<IconShape> Pause =
+    [
+        new(Sprite.RoundedBox(0.3f), new Vector2(-0.15f, 0f), new Vector2(0.17f, 0.64f), 0f, Ink),
+        new(Sprite.RoundedBox(0.3f), new Vector2(0.15f, 0f), new Vector2(0.17f, 0.64f), 0f, Ink),
+    ];
+
+    public static readonly IReadOnlyList<IconShape> Faster =
+    [
+        new(Sprite.Triangle, new Vector2(-0.14f, 0f), new Vector2(0.5f, 0.44f), -90f, Ink),
+        new(Sprite.Triangle, new Vector2(0.16f, 0f), new Vector2(0.5f, 0.44f), -90f, Ink),
+    ];
+
+    public static readonly IReadOnlyList<IconShape> Slower =
+    [
+        new(Sprite.Triangle, new Vector2(0.14f, 0f), new Vector2(0.5f, 0.44f), 90f, Ink),
+        new(Sprite.Triangle, new Vector2(-0.16f, 0f), new Vector2(0.5f, 0.44f), 90f, Ink),
+    ];
+
+    public static readonly IReadOnlyList<IconShape> Menu =
+    [
+        new(Sprite.RoundedBox(0.5f), new Vector2(0f, 0.26f), new Vector2(0.8f, 0.12f), 0f, Ink),
+        new(Sprite.RoundedBox(0.5f), Vector2.Zero, new Vector2(0.8f, 0.12f), 0f, Ink),
+        new(Sprite.RoundedBox(0.5f), new Vector2(0f, -0.26f), new Vector2(0.8f, 0.12f), 0f, Ink),
+    ];
+}
