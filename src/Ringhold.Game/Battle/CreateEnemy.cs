@@ -155,8 +155,9 @@ public class CreateEnemy : Component
         EnemyCount(0);
     }
 
-    /// <summary>5 × w × (w + 1), in 64-bit arithmetic so that no wave overflows it.</summary>
-    public static float WaveHealth(int w) => 5L * w * (w + 1L);
+    /// <summary>5 × w × (w + 1), in double precision so that no wave overflows it (a 64-bit integer
+    /// product would wrap beyond w ≈ 1.36 billion).</summary>
+    public static float WaveHealth(int w) => (float)(5.0 * w * (w + 1.0));
 
     private IEnumerator<Wait> PopEnemy(int count, int countL)
     {
