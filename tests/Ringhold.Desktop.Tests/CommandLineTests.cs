@@ -68,7 +68,7 @@ public class CommandLineTests
     [InlineData("--backend needs an http or https address", "--backend", "ftp://example.com")]
     [InlineData("--backend needs an http or https address", "--backend", "example.com")]
     [InlineData("--ntp-host needs a host name", "--ntp-host", "not a host!")]
-    [InlineData("there is no scene named \"Nowhere\" (scenes: Stage1)", "--scene", "Nowhere")]
+    [InlineData("there is no scene named \"Nowhere\" (scenes: Stage1, HomeScene)", "--scene", "Nowhere")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--fixed-step is given twice", "--fixed-step", "--fixed-step")]
     public void A_bad_command_line_is_one_error_line_and_the_usage_with_exit_code_2(string error, params string[] args)
