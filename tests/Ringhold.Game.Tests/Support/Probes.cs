@@ -37,7 +37,7 @@ public sealed class ProbeTurret : Turret
 }
 
 /// <summary>Targeting that notes its shots and its target losses instead of firing.</summary>
-public sealed class CountingRange : Turrets.Range
+public sealed class CountingRange : Ringhold.Game.Turrets.Range
 {
     public List<long> shotFrames = [];
     public int extraResets;
