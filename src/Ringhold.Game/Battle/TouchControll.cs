@@ -12,8 +12,9 @@ public class TouchControll : Component, IPointerDownHandler, IDragHandler, IPoin
     public const string PlaceTag = "TurretPlace";
     public const string TowerTag = "Tower";
 
-    /// <summary>Camera units per canvas pixel of drag, per unit of camera size.</summary>
-    public const float PanPerPixel = 0.0025f;
+    /// <summary>Camera units per canvas pixel of drag, per unit of camera size: the camera's own
+    /// scale (the view is twice the size tall), so the field moves exactly with the pointer.</summary>
+    public const float PanPerPixel = 2f / ReferenceCanvas.Height;
 
     /// <summary>Camera size per pixel of pinch.</summary>
     public const float PinchPerPixel = 0.01f;

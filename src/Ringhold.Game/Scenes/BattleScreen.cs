@@ -35,7 +35,7 @@ public static class BattleScreen
         AddTurretList(scene, select);
         AddWavePanel(hud, spawner);
         AddCoinCounter(hud);
-        AddTowerPanel(hud, tower);
+        AddTowerPanel(hud, tower, upgrade);
         spawner.bossHealth = AddBossBar(hud);
         AddCashCounter(hud, battle, upgrade);
         var speed = AddSpeedBar(hud);
@@ -81,10 +81,14 @@ public static class BattleScreen
         coin.numText.Rect.Stretch(80f, 0f, 24f, 0f);
     }
 
-    private static void AddTowerPanel(GameObject hud, Tower tower)
+    /// <summary>The tower's health and points; a tap on it opens the tower's own tracks.</summary>
+    private static void AddTowerPanel(GameObject hud, Tower tower, UpgradeControll upgrade)
     {
         var panel = Panel(hud, "Tower panel", PanelColor);
         panel.Rect.Place(TopRight, new Vector2(412f, 108f), new Vector2(-24f, 120f));
+        var open = panel.GameObject.AddComponent<Button>();
+        open.TargetGraphic = panel;
+        open.Clicked += () => upgrade.DisplayUpgrade(tower);
         var p = panel.GameObject;
         Label(p, "Health title", "TOWER", 24f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(120f, 30f), new Vector2(20f, 10f));
         tower.healthText = Label(p, "Health", "", 30f, TextColor, TextAnchor.Right);
