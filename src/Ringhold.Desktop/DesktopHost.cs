@@ -21,7 +21,8 @@ internal sealed class DesktopHost(HostOptions options)
         int seed = options.Seed ?? SeedFrom(clock);
         profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
         if (!TryLoadContent(profile.Log, out var content)) return FailureExitCode;
-        using var runtime = CreateRuntime(profile, clock, seed);
+        using var audio = RaylibAudioDevice.Open(profile.Log);
+        using var runtime = CreateRuntime(profile, clock, seed, audio);
         SceneCatalog.Register(runtime, content);
 
         if (!GameWindow.Open(options.Window))
@@ -106,13 +107,14 @@ internal sealed class DesktopHost(HostOptions options)
         return false;
     }
 
-    private GameRuntime CreateRuntime(Profile profile, IClock clock, int seed)
+    private GameRuntime CreateRuntime(Profile profile, IClock clock, int seed, IAudioDevice audio)
     {
         GameRuntime Make(ISaveBackend backend) => new(new GameRuntimeSetup
         {
             Clock = clock,
             Input = new RaylibInput(),
             SaveBackend = backend,
+            Audio = audio,
             Log = profile.Log,
             Seed = seed,
             FixedStep = options.FixedStep,
