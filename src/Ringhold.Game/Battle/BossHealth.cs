@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Battle;
 
@@ -14,6 +15,9 @@ public class BossHealth : Component
     public float prehealth;
     public Enemy? bossEnemy;
 
+    /// <summary>Plays the boss's arrival, so a boss wave is a clear event.</summary>
+    public AudioSE? audioSE;
+
     protected override void Start() => GameObject.SetActive(false);
 
     public void SetSlider(Enemy sc)
@@ -21,6 +25,7 @@ public class BossHealth : Component
         bossEnemy = sc;
         health = maxHealth = sc.health;
         GameObject.SetActive(true);
+        audioSE?.BossArrival();
     }
 
     protected override void Update()

@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Battle;
 
@@ -24,6 +25,8 @@ public class Result : Component
     public Text? bonusCoinText;
     public GameObject? rewardButton;
     public GameObject? rewardCoinFrame;
+    public AudioSE? audioSE;
+    public AudioBGM? audioBGM;
     public float iniCoin;
     public float earnCoin;
     public float startTime;
@@ -39,6 +42,7 @@ public class Result : Component
         iniCoin = Coin.coin;
         startTime = (float)Time.RealtimeSinceStartup;
         bestWave = Store.GetInt(SaveKeys.Wave(Tier.tier), 0);
+        audioBGM?.BattleBGM();
         // The rewarded bonus needs the advertising object kept from the home scene; without it the
         // reward control stays hidden for the whole battle.
         if (Runtime.Scenes.FindWithTag(AdvertisingTag) is null) rewardButton?.SetActive(false);

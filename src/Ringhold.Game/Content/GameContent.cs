@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Content;
 
@@ -6,6 +7,9 @@ namespace Ringhold.Game.Content;
 /// never change; each battle builds its objects from these templates.</summary>
 public sealed class GameContent
 {
+    // Sounds depend on no content and cost a moment to synthesise: one bank serves the whole process.
+    private static readonly Lazy<SoundBank> SharedSounds = new(SoundBank.Synthesise);
+
     private readonly Dictionary<string, Template> enemies = new(StringComparer.Ordinal);
 
     public GameContent(ContentSet set)
@@ -30,6 +34,9 @@ public sealed class GameContent
     public Template CoinNumber { get; }
 
     public Template Enemy(string id) => enemies[id];
+
+    /// <summary>The synthesised effects and music.</summary>
+    public SoundBank Sounds => SharedSounds.Value;
 
     /// <summary>The kind every new profile starts with.</summary>
     public TurretKindDef StartingKind => Set.Turrets[0];

@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
+using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
 using static Ringhold.Game.Scenes.UiKit;
 
@@ -39,9 +40,14 @@ public static class BattleScreen
         spawner.bossHealth = AddBossBar(hud);
         AddCashCounter(hud, battle, upgrade);
         var speed = AddSpeedBar(hud);
+        var kept = KeptObjects.Ensure(scene, content.Sounds);
+        spawner.bossHealth.audioSE = kept.audioSE;
         var result = AddResult(scene, spawner);
+        result.audioSE = kept.audioSE;
+        result.audioBGM = kept.audioBGM;
         tower.result = result;
         var menu = AddMenu(scene, result);
+        menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
         var menuButton = AddMenuButton(hud, menu);
         result.hideCanvas = [speed.GameObject, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!];
         AddBattlefield(scene, camera, battle.Camera, upgrade, select);
@@ -226,7 +232,7 @@ public static class BattleScreen
         var unit = Label(r, "Unit", "", 28f, TextDim, TextAnchor.Left);
         unit.Rect.Place(BottomLeft, new Vector2(80f, 40f), new Vector2(190f, -26f));
         int track = i;
-        var buy = Button(r, "Buy", "", 0f, Color.FromHex("#1F5F3A"), () => upgrade.LevelUpButton(track));
+        var buy = Button(r, "Buy", "", 0f, Color.FromHex("#1F5F3A"), () => upgrade.LevelUpButton(track), ClickKind.Upgrade);
         buy.GameObject.GetComponent<RectTransform>()!.Place(BottomRight, new Vector2(210f, 76f), new Vector2(-16f, -14f));
         CashIcon(buy.GameObject, "Cash icon").Rect.Place(new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(14f, 0f));
         var cost = Label(buy.GameObject, "Price", "", 36f, TextColor, TextAnchor.Right);

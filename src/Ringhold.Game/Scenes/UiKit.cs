@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Scenes;
 
@@ -63,11 +64,12 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A rounded button with a centred label; the label is its first child.</summary>
-    public static Button Button(GameObject parent, string name, string label, float fontSize, Color color, Action onClick)
+    /// <summary>A rounded button with a centred label (its first child) that plays its sound when pressed.</summary>
+    public static Button Button(GameObject parent, string name, string label, float fontSize, Color color, Action onClick, ClickKind sound = ClickKind.Click)
     {
         var image = Panel(parent, name, color);
         var button = image.GameObject.AddComponent<Engine.Button>();
+        image.GameObject.AddComponent<ClickSound>().kind = sound;
         button.TargetGraphic = image;
         button.Clicked += onClick;
         if (label.Length > 0) Label(image.GameObject, "Label", label, fontSize, TextColor).Rect.Stretch();
