@@ -20,7 +20,9 @@ public sealed class ContentSet
         Bosses = enemies.Bosses;
         Tower = tower;
         Battle = battle;
-        enemiesById = enemies.Enemies.Concat(enemies.Bosses).ToDictionary(e => e.Id, StringComparer.Ordinal);
+        // A duplicate id is the validator's to report, naming its entry; the first one is kept meanwhile.
+        enemiesById = new Dictionary<string, EnemyDef>(StringComparer.Ordinal);
+        foreach (var e in enemies.Enemies.Concat(enemies.Bosses)) enemiesById.TryAdd(e.Id, e);
     }
 
     /// <summary>The turret kinds in kind-index order.</summary>
