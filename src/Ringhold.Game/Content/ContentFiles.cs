@@ -17,9 +17,11 @@ public sealed record EnemyCatalogDef
 }
 
 // Definitions use plain setters: the source generator fills init-only properties that a file
-// leaves out with zero instead of their defaults.
+// leaves out with zero instead of their defaults. A null where the definition allows none (a list,
+// a name, a colour) is refused at load, naming its path, rather than left for a crash later.
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    RespectNullableAnnotations = true,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
