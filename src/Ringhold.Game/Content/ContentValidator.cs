@@ -88,7 +88,52 @@ internal static class ContentValidator
                 if (!(e.Coin >= 0)) throw ContentException.At(file, entry, "coin", "must be 0 or more");
                 CheckColor(file, entry, "color", e.Color);
                 CheckShapes(file, entry, "shapes", e.Shapes);
+                CheckVariant(set, entry, e);
             }
+        }
+    }
+
+    /// <summary>The most enemies one split enemy may release.</summary>
+    public const int MaxSplitNum = 20;
+
+    private static void CheckVariant(ContentSet set, string entry, EnemyDef e)
+    {
+        const string file = ContentSet.EnemiesFile;
+        switch (e.Variant)
+        {
+            case EnemyDef.Plain:
+                return;
+            case EnemyDef.Barrier:
+                if (e.Parts.Length == 0) throw ContentException.At(file, entry, "parts", "a barrier needs at least one shield part");
+                for (int p = 0; p < e.Parts.Length; p++)
+                {
+                    var part = e.Parts[p];
+                    string at = "parts[" + p + "]";
+                    if (!(part.HealthFactor > 0)) throw ContentException.At(file, entry, at + ".healthFactor", "must be above 0");
+                    if (!(part.Radius > 0)) throw ContentException.At(file, entry, at + ".radius", "must be above 0");
+                    if (part.Offset.Length != 2) throw ContentException.At(file, entry, at + ".offset", "needs x and y");
+                    CheckColor(file, entry, at + ".color", part.Color);
+                    CheckShapes(file, entry, at + ".shapes", part.Shapes);
+                }
+                return;
+            case EnemyDef.Shooter:
+                if (!(e.DetectT is >= 0 and <= 1)) throw ContentException.At(file, entry, "detectT", "must be 0 to 1");
+                if (e.Muzzle.Length != 2) throw ContentException.At(file, entry, "muzzle", "needs x and y");
+                float reach = MathF.Sqrt(e.Muzzle[0] * e.Muzzle[0] + e.Muzzle[1] * e.Muzzle[1]) * e.Scale;
+                if (!(reach > e.Radius * e.Scale + Enemies.ProjectileEnemy.HitRadius))
+                    throw ContentException.At(file, entry, "muzzle", "must lie outside the body, or the shooter's bullets strike the shooter itself");
+                if (e.Bullet is null) throw ContentException.At(file, entry, "bullet", "a shooter needs a bullet");
+                if (!(e.Bullet.Speed > 0)) throw ContentException.At(file, entry, "bullet.speed", "must be above 0");
+                CheckShapes(file, entry, "bullet.shapes", e.Bullet.Shapes);
+                return;
+            case EnemyDef.Split:
+                if (e.SplitNum is < 1 or > MaxSplitNum) throw ContentException.At(file, entry, "splitNum", "must be 1 to " + MaxSplitNum);
+                var child = set.Enemies.FirstOrDefault(c => c.Id == e.SplitChild)
+                    ?? throw ContentException.At(file, entry, "splitChild", "names no enemy \"" + e.SplitChild + "\" of the enemies list");
+                if (child.Variant == EnemyDef.Split) throw ContentException.At(file, entry, "splitChild", "\"" + child.Id + "\" splits too, so the splitting would never end");
+                return;
+            default:
+                throw ContentException.At(file, entry, "variant", "unknown variant \"" + e.Variant + "\" (plain, barrier, shooter or split)");
         }
     }
 

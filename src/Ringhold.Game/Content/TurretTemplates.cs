@@ -107,11 +107,16 @@ public static class TurretTemplates
     private static Template ShotTemplate(TurretKindDef kind, TurretFamilies.Family family, Template hitObj)
     {
         var look = Pictures.Compile(kind.Shot!.Shapes, ContentSet.TurretsFile, kind.TurretName, "shot.shapes");
+        var ownShot = family.OwnShot?.Invoke(kind, hitObj);
         return new Template(kind.TurretName + " shot", root =>
         {
-            var shot = family.AddShot!(root);
-            shot.speed = kind.Shot.Speed;
-            shot.hitObj = hitObj;
+            if (ownShot is not null) ownShot(root);
+            else
+            {
+                var shot = family.AddShot!(root);
+                shot.speed = kind.Shot.Speed;
+                shot.hitObj = hitObj;
+            }
             Pictures.Add(root, look, DrawOrder.Shot);
         });
     }

@@ -121,9 +121,7 @@ public class Range : Component
     public void ResetTarget()
     {
         detect = false;
-        enemyList.Clear();
-        hitNum = Cast();
-        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
+        ListEnemiesInRange();
         enemyList.RemoveAll(static o => !o.ActiveInHierarchy);
         if (enemyList.Count > 0)
         {
@@ -157,6 +155,14 @@ public class Range : Component
         target = chosen.GetComponent<Collider2D>();
         targetform = chosen.Transform;
         enemy = chosen.GetComponent<Enemy>();
+    }
+
+    /// <summary>Refills the enemy list with every enemy in range, in the cast's order; the held target stays.</summary>
+    protected void ListEnemiesInRange()
+    {
+        enemyList.Clear();
+        hitNum = Cast();
+        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
     }
 
     protected virtual void Shot() { }

@@ -10,7 +10,10 @@ public static class TurretFamilies
     /// ShotBursts: its shot leaves a blast where it strikes instead of a spark. Decorate adds what
     /// the family draws or reads beyond the common turret (beams, gauges, template figures); it runs
     /// after the turret's base, barrel, muzzles and range circle exist. RequiredValues: the template
-    /// figures (TurretKindDef.Values) the family reads, checked when the content loads.</summary>
+    /// figures (TurretKindDef.Values) the family reads, checked when the content loads. OwnShot: for
+    /// a shot that is no straight bullet (puffs, missiles, bouncing balls …), made once per kind from
+    /// the kind and its hit effect, the recipe that adds and sets up the shot's component; the shot's
+    /// pictures are added after it.</summary>
     public sealed record Family(
         string Name,
         int RequiredTracks,
@@ -18,10 +21,11 @@ public static class TurretFamilies
         Func<GameObject, ProjectileStraight>? AddShot = null,
         bool ShotBursts = false,
         Action<FamilyParts, Content.TurretKindDef>? Decorate = null,
-        string[]? RequiredValues = null)
+        string[]? RequiredValues = null,
+        Func<Content.TurretKindDef, Template, Action<GameObject>>? OwnShot = null)
     {
         public bool IsBuilt => AddParts is not null;
-        public bool Fires => AddShot is not null;
+        public bool Fires => AddShot is not null || OwnShot is not null;
     }
 
     /// <summary>The components a family put on a turret object.</summary>
@@ -41,9 +45,93 @@ public static class TurretFamilies
             },
             shot => shot.AddComponent<ProjectileCannon>(),
             ShotBursts: true),
-        Planned("Flamethrower"), Planned("Freezer"), Planned("Poison"), Planned("Missile"), Planned("MultiLock"),
-        Planned("Laser"), Planned("EnergyGun"), Planned("Railgun"), Planned("Sniper"), Planned("Flechette"),
-        Planned("Dispersion"), Planned("Salvo"), Planned("Bounce"), Planned("Gatling"), Planned("Shock"),
+        new("Flamethrower", 5,
+            root =>
+            {
+                var turret = root.AddComponent<Flamethrower>();
+                turret.rangeThrower = root.AddComponent<RangeThrower>();
+                return new FamilyParts(turret, turret.rangeThrower);
+            },
+            Decorate: (parts, _) => MuzzleFan.Radial(parts.Range!),
+            RequiredValues: SprayPuff.Values,
+            OwnShot: SprayPuff.Recipe<RadiationFlame>),
+        new("Freezer", 5,
+            root =>
+            {
+                var turret = root.AddComponent<Freezer>();
+                turret.rangeFreezer = root.AddComponent<RangeFreezer>();
+                return new FamilyParts(turret, turret.rangeFreezer);
+            },
+            Decorate: (parts, kind) =>
+            {
+                parts.Turret.rotationSpeed = kind.Value("rotationSpeed");
+                MuzzleFan.Radial(parts.Range!);
+            },
+            RequiredValues: [.. SprayPuff.Values, "rotationSpeed"],
+            OwnShot: SprayPuff.Recipe<RadiationIce>),
+        new("Poison", 4,
+            root =>
+            {
+                var turret = root.AddComponent<Poison>();
+                turret.rangePoison = root.AddComponent<RangePoison>();
+                return new FamilyParts(turret, turret.rangePoison);
+            },
+            RequiredValues: SprayPuff.Values,
+            OwnShot: SprayPuff.Recipe<RadiationPoison>),
+        new("Missile", 6,
+            root =>
+            {
+                var turret = root.AddComponent<Missile>();
+                turret.rangeMissile = root.AddComponent<RangeMissile>();
+                return new FamilyParts(turret, turret.rangeMissile);
+            },
+            ShotBursts: true,
+            RequiredValues: ["rotSpeed"],
+            OwnShot: MissileShot.Recipe),
+        new("MultiLock", 4,
+            root => new FamilyParts(root.AddComponent<MultiLock>(), root.AddComponent<RangeMultiLock>()),
+            Decorate: (parts, kind) => ((RangeMultiLock)parts.Range!).multiNum = kind.Value("multiNum"),
+            RequiredValues: ["multiNum", "bounceChance", "bounceRange"],
+            OwnShot: BounceShot.Recipe),
+        new("Sniper", 4,
+            root =>
+            {
+                var turret = root.AddComponent<Sniper>();
+                turret.rangeSniper = root.AddComponent<RangeSniper>();
+                return new FamilyParts(turret, turret.rangeSniper);
+            },
+            shot => shot.AddComponent<ProjectileSniper>(),
+            Decorate: (parts, kind) => ((Sniper)parts.Turret).rangeSniper.penetrationChance = kind.Value("penetrationChance"),
+            RequiredValues: ["penetrationChance"]),
+        new("Flechette", 4,
+            root => new FamilyParts(root.AddComponent<Flechette>(), root.AddComponent<RangeFlechette>()),
+            Decorate: (parts, _) => MuzzleFan.Radial(parts.Range!),
+            RequiredValues: ["penetrationChance"],
+            OwnShot: DartShot.Recipe),
+        new("Dispersion", 6,
+            root =>
+            {
+                var turret = root.AddComponent<Dispersion>();
+                turret.rangeDispersion = root.AddComponent<RangeDispersion>();
+                return new FamilyParts(turret, turret.rangeDispersion);
+            },
+            Decorate: (parts, kind) => ((Dispersion)parts.Turret).rangeDispersion.dispersionNum = (int)kind.Value("dispersionNum"),
+            RequiredValues: ["dispersionNum", "fragmentSpeed"],
+            OwnShot: DispersionShot.Recipe),
+        new("Salvo", 4,
+            root => new FamilyParts(root.AddComponent<Salvo>(), root.AddComponent<RangeSalvo>()),
+            shot => shot.AddComponent<ProjectileStraight>()),
+        new("Bounce", 6,
+            root =>
+            {
+                var turret = root.AddComponent<Bounce>();
+                var range = root.AddComponent<RangeBounce>();
+                range.bounce = turret;
+                return new FamilyParts(turret, range);
+            },
+            OwnShot: BounceShot.Recipe),
+        Planned("Laser"), Planned("EnergyGun"), Planned("Railgun"),
+        Planned("Gatling"), Planned("Shock"),
         Planned("Spike"), Planned("Lightning"), Planned("Resource"),
     ];
 

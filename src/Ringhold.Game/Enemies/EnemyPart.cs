@@ -1,0 +1,50 @@
+using System.Numerics;
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Enemies;
+
+/// <summary>One shield part of a barrier enemy: carried by its owner, it neither walks nor hits the
+/// tower, takes hits like any enemy and pays nothing when it breaks.</summary>
+public class EnemyPart : Enemy
+{
+    /// <summary>Carried by the owner: no walk, no attack.</summary>
+    protected override void Update() { }
+
+    /// <summary>A part inside the tower's contact box does not stop its owner.</summary>
+    public override void ContactTower(Turrets.Tower sc) { }
+
+    /// <summary>Breaks once: the effect, then removal; no count, cash, coins or destruction hook.</summary>
+    public override void Destroyed()
+    {
+        if (active && destroyedObj is not null) Instantiate(destroyedObj, new Vector3(form.Position2, 0f));
+        active = false;
+        GameObject.Destroy();
+    }
+}
+
+/// <summary>Dims a shield part's picture as its health runs down, so the player sees it crack.</summary>
+public sealed class PartShade : Component
+{
+    public const float FaintestAlpha = 0.3f;
+
+    public EnemyPart part = null!;
+
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<Color> rest = [];
+    private float shownShare = 1f;
+
+    protected override void Start()
+    {
+        GameObject.GetComponentsInChildren(sprites);
+        foreach (var sprite in sprites) rest.Add(sprite.Color);
+    }
+
+    protected override void Update()
+    {
+        float share = part.maxHealth > 0f ? Math.Clamp(part.health / part.maxHealth, 0f, 1f) : 1f;
+        if (share == shownShare) return;
+        shownShare = share;
+        float alpha = FaintestAlpha + (1f - FaintestAlpha) * share;
+        for (int i = 0; i < sprites.Count; i++) sprites[i].Color = rest[i].WithAlpha(rest[i].A * alpha);
+    }
+}

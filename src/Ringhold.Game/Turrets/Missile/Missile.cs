@@ -1,0 +1,14 @@
+namespace Ringhold.Game.Turrets;
+
+/// <summary>The missile turret: the base tracks plus the explosion's damage factor and radius.</summary>
+public class Missile : Turret
+{
+    public RangeMissile rangeMissile = null!;
+
+    protected override void SetStatus()
+    {
+        base.SetStatus();
+        rangeMissile.explosionMultiplier = value[4];
+        rangeMissile.explosionRange = value[5];
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Enemies;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>A homing missile: steers towards its target at a limited turn rate, strikes the first
+/// enemy in its path and explodes there. When its target dies it looks round once for another;
+/// losing that one too, or finding nobody, it explodes where it is.</summary>
+public class ProjectileMissile : Component
+{
+    public const int Capacity = 20;
+    public const float HitRadius = 0.05f;
+
+    /// <summary>A missile may fly its turret's range and this many times as far again towards one
+    /// target; one that cannot reach it (its turning circle too wide) then burns out in a blast
+    /// instead of circling for ever.</summary>
+    public const float FuelReserve = 2f;
+
+    public Transform form = null!;
+    public float speed = 6f;
+    public float rotSpeed = 360f;
+    public Template? hitObj;
+    public float damage;
+    public float distance;
+    public float rz;
+    public float move;
+    public Vector3 vec;
+    public Turret turret = null!;
+    public Enemy enemy = null!;
+    public Transform targetform = null!;
+    public float explosionMultiplier;
+    public float explosionRange;
+    public int resetCount;
+    public int hitNum;
+    public Hit2D[] hit = new Hit2D[Capacity];
+
+    protected override void Awake() => form = Transform;
+
+    public void SetTarget(Turret sc, Enemy ene)
+    {
+        enemy = ene;
+        targetform = ene.Transform;
+        turret = sc;
+        damage = sc.damage;
+        distance = sc.range;
+    }
+
+    protected override void Update()
+    {
+        if (enemy.GameObject.IsDestroyed)
+        {
+            CheckNextTarget();
+            return;
+        }
+        Steer();
+        HitCheck();
+        move = speed * Time.DeltaTime;
+        form.Position += vec * move;
+        distance -= move;
+        if (distance < -FuelReserve * turret.range) Explosion(form.Position2);
+    }
+
+    /// <summary>Turns towards the target by at most this frame's share of the turn rate.</summary>
+    private void Steer()
+    {
+        var to = targetform.Position2 - form.Position2;
+        float a = to.LengthSquared() < 1e-30f ? 0f : MathF.Atan2(to.Y, to.X) * Angles.Rad2Deg;
+        float d = Angles.Wrap(a - form.Angle);
+        float step = rotSpeed * Time.DeltaTime;
+        form.Angle += MathF.Abs(d) < step ? d : d >= 0f ? step : -step;
+        rz = form.Angle * Angles.Deg2Rad;
+        vec = Vector3.Normalize(new Vector3(MathF.Cos(rz), MathF.Sin(rz), 0f));
+    }
+
+    /// <summary>Casts over the last step ahead; the nearest enemy on it takes the hit and the blast.</summary>
+    protected virtual void HitCheck()
+    {
+        var p = form.Position2;
+        hitNum = Physics.CircleCast(p, HitRadius, new Vector2(vec.X, vec.Y), move, Layers.EnemyMask, hit);
+        if (hitNum == 0) return;
+        ref var first = ref hit[0];
+        var struck = first.GameObject.GetComponent<Enemy>();
+        if (struck is not null)
+        {
+            enemy = struck;
+            CriticalRoll.Strike(Random, turret, damage, struck);
+        }
+        Explosion(first.Point);
+    }
+
+    /// <summary>Leaves the blast at a point and ends the missile, once.</summary>
+    public void Explosion(Vector2 pos)
+    {
+        if (GameObject.IsRemoving) return;
+        if (hitObj is not null)
+            Instantiate(hitObj, new Vector3(pos, 0f)).GetComponent<Explosion>()?.SetExplosion(turret, explosionMultiplier, explosionRange);
+        GameObject.Destroy();
+    }
+
+    /// <summary>The first loss of a target looks round the turret's range from here; the second ends the missile.</summary>
+    public void CheckNextTarget()
+    {
+        resetCount++;
+        if (resetCount > 1)
+        {
+            Explosion(form.Position2);
+            return;
+        }
+        hitNum = Physics.OverlapCircle(form.Position2, turret.range, Layers.EnemyMask, hit);
+        var next = hitNum > 0 ? hit[0].GameObject.GetComponent<Enemy>() : null;
+        if (next is null)
+        {
+            Explosion(form.Position2);
+            return;
+        }
+        enemy = next;
+        targetform = next.Transform;
+        distance = turret.range;
+    }
+}

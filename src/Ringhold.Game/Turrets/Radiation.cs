@@ -1,0 +1,133 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Content;
+using Ringhold.Game.Enemies;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>A spray puff: flies straight from its muzzle, grows with the distance it has flown and
+/// fades out by the end of the turret's range, and is spent on the first enemy it touches, which
+/// takes the turret's damage and the family's lasting effect.</summary>
+public class Radiation : Component
+{
+    public const int Capacity = 20;
+
+    public Transform form = null!;
+    public SpriteRenderer? radiationSp;
+    public float speed = 5f;
+    public float startSize = 0.3f;
+    public float sizeFactor;
+    public float maxSize = 1f;
+    public Template? hitObj;
+    public float damage;
+    public float distance;
+    public float range;
+    public float move;
+    public float size;
+    public Vector3 vec;
+    public Turret turret = null!;
+    public int hitNum;
+    public Hit2D[] hit = new Hit2D[Capacity];
+
+    protected override void Awake()
+    {
+        form = Transform;
+        radiationSp ??= GameObject.GetComponentInChildren<SpriteRenderer>();
+    }
+
+    /// <summary>Arms a freshly spawned puff with the turret's damage and range; it flies along its own x axis.</summary>
+    public void SetDirection(Turret sc)
+    {
+        turret = sc;
+        damage = sc.damage;
+        range = sc.range;
+        float theta = form.Angle * Angles.Deg2Rad;
+        var heading = new Vector3(MathF.Cos(theta), MathF.Sin(theta), 0f);
+        vec = heading.Length() > 1e-5f ? Vector3.Normalize(heading) : Vector3.Zero;
+        size = startSize;
+        form.LocalScale = new Vector3(startSize, startSize, 0f);
+    }
+
+    protected override void Update()
+    {
+        // Grows linearly with the distance flown, from startSize up to maxSize (never below startSize).
+        size = MathF.Max(startSize, MathF.Min(maxSize, startSize + sizeFactor * distance));
+        form.LocalScale = new Vector3(size, size, 0f);
+        if (radiationSp is not null)
+        {
+            var c = radiationSp.Color;
+            radiationSp.Color = c.WithAlpha(c.A - move / range);
+        }
+        HitCheck();
+        move = speed * Time.DeltaTime;
+        form.Position += vec * move;
+        distance += move;
+        if (distance > range) GameObject.Destroy();
+    }
+
+    /// <summary>The lasting effect the puff leaves on the enemy it strikes.</summary>
+    protected virtual void ExtraEffect(Enemy enemy) { }
+
+    private void HitCheck()
+    {
+        var p = form.Position;
+        hitNum = Physics.CircleCast(new Vector2(p.X, p.Y), size * 0.5f, new Vector2(vec.X, vec.Y), move, Layers.EnemyMask, hit);
+        if (hitNum == 0) return;
+        ref var first = ref hit[0];
+        var target = first.GameObject.GetComponent<Enemy>();
+        if (target is not null)
+        {
+            CriticalRoll.Strike(Random, turret, damage, target);
+            ExtraEffect(target);
+        }
+        if (hitObj is not null) Instantiate(hitObj, new Vector3(first.Point, 0f));
+        GameObject.Destroy();
+    }
+}
+
+/// <summary>The targeting of the spray turrets: they fire puffs as soon as their charge allows,
+/// each kind deciding how it turns and where its puffs go.</summary>
+public abstract class RangeSpray : Range
+{
+    protected void Charge()
+    {
+        t = Time.DeltaTime;
+        if (tShot < 1f) tShot += t * turret.attackSpeed;
+    }
+
+    protected void FireWhenCharged()
+    {
+        if (tShot < 1f) return;
+        Shot();
+        tShot -= 1f;
+    }
+
+    /// <summary>Spawns one puff at a muzzle, heading along the given z angle, armed by the turret.</summary>
+    protected T Spray<T>(Transform muzzle, float angle) where T : Radiation
+    {
+        var puff = Instantiate(projectile!, muzzle.Position, angle).GetComponent<T>()!;
+        puff.SetDirection(turret);
+        return puff;
+    }
+}
+
+/// <summary>The recipe of a spray kind's puff: its flight speed from the kind's shot, and its size
+/// at spawn, growth per unit flown and size cap from the kind's template figures.</summary>
+public static class SprayPuff
+{
+    public static readonly string[] Values = ["startSize", "sizeFactor", "maxSize"];
+
+    public static Action<GameObject> Recipe<T>(TurretKindDef kind, Template hit) where T : Radiation, new()
+    {
+        float speed = kind.Shot!.Speed, startSize = kind.Value("startSize"), sizeFactor = kind.Value("sizeFactor"), maxSize = kind.Value("maxSize");
+        return root =>
+        {
+            var puff = root.AddComponent<T>();
+            puff.speed = speed;
+            puff.startSize = startSize;
+            puff.sizeFactor = sizeFactor;
+            puff.maxSize = maxSize;
+            puff.hitObj = hit;
+        };
+    }
+}

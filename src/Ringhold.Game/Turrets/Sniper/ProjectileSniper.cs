@@ -1,0 +1,30 @@
+using Ringhold.Engine;
+using System.Numerics;
+using Ringhold.Game.Enemies;
+
+namespace Ringhold.Game.Turrets;
+
+/// <summary>A bullet that may pierce: it strikes every new enemy on its path in turn, each at most
+/// once and at full damage, and after each strike flies on with the pierce chance.</summary>
+public class ProjectileSniper : ProjectileStraight
+{
+    public List<Collider2D> hitList = [];
+    public float penetrationChance;
+
+    protected override void HitCheck()
+    {
+        if (!CastAhead()) return;
+        for (int i = 0; i < hitNum; i++)
+        {
+            ref var h = ref hit[i];
+            if (hitList.Contains(h.Collider)) continue;
+            hitList.Add(h.Collider);
+            var struck = h.GameObject.GetComponent<Enemy>();
+            if (struck is not null) CriticalRoll.Strike(Random, turret, damage, struck);
+            if (hitObj is not null) Instantiate(hitObj, new Vector3(h.Point, 0f));
+            if (Random.Value() <= penetrationChance) continue;
+            GameObject.Destroy();
+            return;
+        }
+    }
+}
