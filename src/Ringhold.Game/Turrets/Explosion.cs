@@ -17,7 +17,7 @@ public class Explosion : Component
     public float explodeRange;
     public Turret turret = null!;
     public int hitNum;
-    public List<Collider2D> hitList = [];
+    public List<Collider2D> hitList = new(Capacity);
     public Hit2D[] hit = new Hit2D[Capacity];
 
     protected override void Awake() => form = Transform;

@@ -35,6 +35,10 @@ public class Tower : Turret
     public Vector2 pos;
     public bool active;
 
+    // What the health label shows; NaN until it first shows anything.
+    private float shownHealth = float.NaN;
+    private float shownMaxHealth = float.NaN;
+
     protected override void Start()
     {
         pos = Transform.Position2;
@@ -122,9 +126,17 @@ public class Tower : Turret
         result?.GameOver();
     }
 
+    /// <summary>The label is rebuilt only when a figure it shows changed, so the half-second
+    /// regeneration of a tower at full health makes no new text.</summary>
     private void HealthText()
     {
-        healthText?.Value = FixedPointText.Format(MathF.Ceiling(health), 0) + " / " + FixedPointText.Format(maxHealth, 0);
+        float shown = MathF.Ceiling(health);
+        if (healthText is not null && (shown != shownHealth || maxHealth != shownMaxHealth))
+        {
+            healthText.Value = FixedPointText.Format(shown, 0) + " / " + FixedPointText.Format(maxHealth, 0);
+            shownHealth = shown;
+            shownMaxHealth = maxHealth;
+        }
         healthSlider?.Value = health / maxHealth;
     }
 }
