@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Battle;
+using Ringhold.Game.Content;
+using Ringhold.Game.Enemies;
+using Ringhold.Game.Home;
+using Ringhold.Game.Scenes;
+using Ringhold.Game.Turrets;
+using Range = Ringhold.Game.Turrets.Range;
+
+namespace Ringhold.Bench.Battle;
+
+/// <summary>A late wave that holds still for as long as a benchmark runs: the real battle scene
+/// with twenty turrets, a crowd of enemies walking in from the ring that start again instead of
+/// dying, and a stream of bullets. The wave spawner is switched off, so the crowd keeps its size.</summary>
+public sealed class LateWaveBattle : IDisposable
+{
+    public const int DefaultEnemies = 400;
+    public const int DefaultBullets = 1000;
+
+    /// <summary>Health no bullet wears down, so enemies never die; the crowd counts an enemy killed
+    /// after <see cref="HitsToKill"/> hits of a common turret.</summary>
+    private const float Unkillable = 1e6f;
+    private const int HitsToKill = 10;
+    private const float FastShare = 0.3f;
+
+    /// <summary>Walkers start at most this far along their walk, so none starts inside the crowd's return radius.</summary>
+    private const float FurthestStart = 0.6f;
+
+    private readonly WalkingCrowd crowd;
+    private readonly BulletStream? stream;
+
+    private LateWaveBattle(GameRuntime runtime, WalkingCrowd crowd, BulletStream? stream)
+    {
+        Runtime = runtime;
+        this.crowd = crowd;
+        this.stream = stream;
+    }
+
+    public GameRuntime Runtime { get; }
+    public Scene Scene => Runtime.Scenes.ActiveScene;
+    public IReadOnlyList<Enemy> Enemies => crowd.Enemies;
+
+    /// <summary>Builds the battle and runs its first frame, in which the turrets are placed. Holding
+    /// fire: the turrets aim at their targets but never shoot and no bullets stream, so no frame
+    /// creates an object.</summary>
+    public static LateWaveBattle Start(bool holdFire = false, bool numbers = false, int enemies = DefaultEnemies, int bullets = DefaultBullets, int seed = 7)
+    {
+        var content = new GameContent(ContentSet.LoadDefault());
+        Cash.cash = 0f;
+        Tier.tier = 0;
+        Multiplier.multi = 1;
+        Menu.displayNumber = numbers;
+        var runtime = new GameRuntime(new GameRuntimeSetup { Seed = seed, FixedStep = true });
+        SceneCatalog.Register(runtime, content);
+        LateWaveFormation.Write(runtime.Store, content);
+        var scene = runtime.LoadFirstScene(SceneCatalog.BattleScene);
+        var spawner = scene.FindComponent<CreateEnemy>()!;
+        spawner.Enabled = false;
+        runtime.Tick(GameRuntime.ModelStep);
+
+        var guns = Guns(scene);
+        var commonGuns = guns.FindAll(g => g.GetType() == typeof(RangeCommon));
+        if (holdFire)
+            foreach (var gun in guns) gun.turret.attackSpeed = 0f;
+        var crowd = new WalkingCrowd(HitsToKill * commonGuns[0].turret.damage);
+        for (int i = 0; i < enemies; i++)
+            crowd.Enemies.Add(SpawnWalker(scene, content, spawner, i < enemies * FastShare ? "Fast" : "Ordinary"));
+        var stream = holdFire ? null : new BulletStream(scene, commonGuns, bullets);
+        return new LateWaveBattle(runtime, crowd, stream);
+    }
+
+    /// <summary>One model frame at speed 1.</summary>
+    public void Frame()
+    {
+        crowd.Step();
+        stream?.Step();
+        Runtime.Tick(GameRuntime.ModelStep);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    public int TurretCount => Scene.Objects.Count(o => !o.IsRemoving && o.GetComponent<Turret>() is { } t && t is not Tower);
+    public int EnemiesAlive => Scene.Objects.Count(o => !o.IsRemoving && o.GetComponent<Enemy>() is not null);
+    public int BulletsInFlight => Scene.Objects.Count(o => !o.IsRemoving && o.GetComponent<ProjectileStraight>() is not null);
+    public int TurretsHoldingTargets => Guns(Scene).Count(g => g.detect);
+    public long StreamFired => stream?.Fired ?? 0;
+
+    /// <summary>The scene's load, for the benchmark log.</summary>
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"turrets {TurretCount}, holding targets {TurretsHoldingTargets}, enemies {EnemiesAlive}, bullets in flight {BulletsInFlight}, objects {Scene.Objects.Count}, frame {Runtime.Time.FrameCount}");
+
+    public void Dispose() => Runtime.Dispose();
+
+    private static List<Range> Guns(Scene scene)
+    {
+        var guns = new List<Range>();
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<Range>() is { } range) guns.Add(range);
+        return guns;
+    }
+
+    /// <summary>An enemy set out from a random point of the ring, already some way along its walk.</summary>
+    private static Enemy SpawnWalker(Scene scene, GameContent content, CreateEnemy spawner, string id)
+    {
+        var random = scene.Runtime.Random;
+        float popRange = content.Set.Battle.PopRange;
+        var direction = random.InsideUnitCircle();
+        var start = direction == Vector2.Zero ? new Vector2(popRange, 0f) : Vector2.Normalize(direction) * popRange;
+        var enemy = scene.Instantiate(content.Enemy(id), new Vector3(start, 0f), 0f, spawner.form).GetComponent<Enemy>()!;
+        enemy.SetStatus(Unkillable, 1f, 1f, new Vector2(random.Range(-2f, 2f), 0f), spawner, popRange);
+        enemy.t = random.Range(0f, FurthestStart);
+        return enemy;
+    }
+}
