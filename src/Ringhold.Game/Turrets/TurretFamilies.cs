@@ -130,9 +130,72 @@ public static class TurretFamilies
                 return new FamilyParts(turret, range);
             },
             OwnShot: BounceShot.Recipe),
-        Planned("Laser"), Planned("EnergyGun"), Planned("Railgun"),
-        Planned("Gatling"), Planned("Shock"),
-        Planned("Spike"), Planned("Lightning"), Planned("Resource"),
+        new("Laser", 6,
+            root =>
+            {
+                var turret = root.AddComponent<Laser>();
+                turret.rangeLaser = root.AddComponent<RangeLaser>();
+                return new FamilyParts(turret, turret.rangeLaser);
+            },
+            Decorate: LaserLook.Decorate,
+            RequiredValues: ["laserLength"]),
+        new("EnergyGun", 6,
+            root =>
+            {
+                var turret = root.AddComponent<EnergyGun>();
+                turret.rangeEnergyGun = root.AddComponent<RangeEnergyGun>();
+                return new FamilyParts(turret, turret.rangeEnergyGun);
+            },
+            shot => shot.AddComponent<ProjectileStraight>(),
+            Decorate: EnergyGunLook.Decorate),
+        new("Railgun", 4,
+            root =>
+            {
+                var turret = root.AddComponent<Railgun>();
+                turret.rangeRailgun = root.AddComponent<RangeRailgun>();
+                return new FamilyParts(turret, turret.rangeRailgun);
+            },
+            Decorate: RailgunLook.Decorate,
+            RequiredValues: ["laserLength", "shotDuration", "relayCount", "maxWidth", "boltLines"]),
+        new("Gatling", 5,
+            root =>
+            {
+                var turret = root.AddComponent<Gatling>();
+                var range = root.AddComponent<RangeGatling>();
+                range.gatling = turret;
+                return new FamilyParts(turret, range);
+            },
+            shot => shot.AddComponent<ProjectileStraight>(),
+            Decorate: GatlingLook.Decorate,
+            RequiredValues: ["minRate", "spinBarrels"]),
+        new("Shock", 5,
+            root =>
+            {
+                var turret = root.AddComponent<Shock>();
+                turret.rangeShock = root.AddComponent<RangeShock>();
+                return new FamilyParts(turret, turret.rangeShock);
+            },
+            Decorate: ShockLook.Decorate,
+            OwnShot: ShockLook.Wave),
+        new("Spike", 3,
+            root => new FamilyParts(root.AddComponent<Spike>(), root.AddComponent<RangeSpike>()),
+            shot => shot.AddComponent<ProjectileStraight>(),
+            Decorate: SpikeLook.Decorate,
+            RequiredValues: ["rotationSpeed"]),
+        new("Lightning", 5,
+            root =>
+            {
+                var turret = root.AddComponent<Lightning>();
+                turret.rangeLightning = root.AddComponent<RangeLightning>();
+                return new FamilyParts(turret, turret.rangeLightning);
+            },
+            Decorate: LightningLook.Decorate,
+            RequiredValues: ["chainCount", "relayCount", "maxWidth", "vanishSpeed"],
+            OwnShot: LightningLook.Link),
+        new("Resource", 3,
+            root => new FamilyParts(root.AddComponent<Resource>(), null),
+            Decorate: ResourceLook.Decorate,
+            RequiredValues: ["range"]),
     ];
 
     public static Family? Find(string name) => Array.Find(All, f => f.Name == name);
