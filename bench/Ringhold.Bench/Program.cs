@@ -1,6 +1,20 @@
+using BenchmarkDotNet.Running;
+
 namespace Ringhold.Bench;
 
+/// <summary>Runs the benchmarks that BenchmarkDotNet's arguments pick; a first argument naming an
+/// area ("physics") is short for filtering on it.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    private static readonly Dictionary<string, string> Areas = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["physics"] = "*Physics*",
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && Areas.TryGetValue(args[0], out var filter)) args = ["--filter", filter, .. args[1..]];
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

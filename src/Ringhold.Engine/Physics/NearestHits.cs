@@ -1,91 +1,178 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Ringhold.Engine;
 
-/// <summary>Keeps the nearest hits of one query, at most as many as the caller's buffer holds, in
-/// order, nearest first: a nearer hit is slid into place and pushes the farthest one out. A large
-/// buffer that fills up turns into a max-heap instead, whose top is the hit to push out.</summary>
+/// <summary>Keeps the nearest hits of one query, at most as many as the caller's buffer holds.
+/// The first hits are only written down; at the end each one's place is counted among them
+/// without branching on the comparisons, which the order of hits would make a coin toss. A query
+/// with many hits turns them into a max-heap instead, whose top is the farthest kept hit and the
+/// one a nearer hit pushes out.</summary>
+/// <remarks>Hits are ranked by distance, then by the distance² from the query's origin to the
+/// collider's centre (both packed in one key: non-negative floats order like their bits), then by
+/// the collider's creation order.</remarks>
 internal sealed class NearestHits
 {
-    /// <summary>Up to this many, sliding a hit into place is cheaper than keeping a heap.</summary>
-    private const int SortedLimit = 32;
+    /// <summary>Up to this many hits are ranked at the end; more make a heap.</summary>
+    private const int RankedLimit = 64;
 
-    private Entry[] kept = new Entry[16];
+    private static readonly int Lanes = Vector<long>.Count;
+
+    private long[] keys = new long[RankedLimit + Vector<long>.Count];
+    private long[] orders = new long[RankedLimit + Vector<long>.Count];
+    private int[] slots = new int[RankedLimit];
+    private long[] rankedKeys = new long[RankedLimit];
+    private int[] rankedSlots = new int[RankedLimit];
     private int count;
     private int capacity;
+    private int kept;
     private bool isHeap;
 
-    /// <summary>One hit with its sort keys: distance, then the distance² from the query's origin to
-    /// the collider's centre (both packed in <see cref="Key"/>), then the collider's creation order.</summary>
-    internal readonly struct Entry(float distance, float centreDistanceSquared, long order, int slot)
-    {
-        // Non-negative floats order like their bit patterns; adding 0 turns a −0 into +0.
-        public ulong Key { get; } = (ulong)BitConverter.SingleToUInt32Bits(distance + 0f) << 32 | BitConverter.SingleToUInt32Bits(centreDistanceSquared + 0f);
-        public long Order { get; } = order;
-        public int Slot { get; } = slot;
-        public float Distance => BitConverter.UInt32BitsToSingle((uint)(Key >> 32));
-    }
+    public bool IsFull => isHeap && count == capacity;
 
-    public bool IsFull => count == capacity;
+    /// <summary>A hit farther than this cannot be kept: the farthest kept distance once the heap is full.</summary>
+    public float FarthestKeptDistance => IsFull ? DistanceOf(keys[0]) : float.PositiveInfinity;
 
-    /// <summary>A hit farther than this cannot be kept: the farthest kept distance once the buffer is full.</summary>
-    public float FarthestKeptDistance => !IsFull || capacity == 0 ? float.PositiveInfinity : kept[isHeap ? 0 : count - 1].Distance;
+    /// <summary>The kept hits' keys, nearest first, after <see cref="Finish"/>.</summary>
+    public ReadOnlySpan<long> SortedKeys => (isHeap ? keys : rankedKeys).AsSpan(0, kept);
+
+    /// <summary>The kept hits' snapshot slots, nearest first, after <see cref="Finish"/>.</summary>
+    public ReadOnlySpan<int> SortedSlots => (isHeap ? slots : rankedSlots).AsSpan(0, kept);
+
+    public static float DistanceOf(long key) => BitConverter.UInt32BitsToSingle((uint)(key >> 32));
 
     public void Begin(int maxHits)
     {
-        if (kept.Length < maxHits) kept = new Entry[Math.Max(maxHits, kept.Length * 2)];
+        if (keys.Length < maxHits + Lanes)
+        {
+            int size = Math.Max(maxHits, keys.Length * 2);
+            Array.Resize(ref keys, size + Lanes);
+            Array.Resize(ref orders, size + Lanes);
+            Array.Resize(ref slots, size);
+            Array.Resize(ref rankedKeys, size);
+            Array.Resize(ref rankedSlots, size);
+        }
         capacity = maxHits;
-        count = 0;
+        count = kept = 0;
         isHeap = false;
     }
 
-    public void Offer(in Entry hit)
+    public void Offer(float distance, float centreDistanceSquared, long order, int slot)
     {
-        if (count == capacity && capacity > SortedLimit)
+        // Adding 0 turns a −0 into +0, whose bits order first.
+        long key = (long)((ulong)BitConverter.SingleToUInt32Bits(distance + 0f) << 32 | BitConverter.SingleToUInt32Bits(centreDistanceSquared + 0f));
+        if (!isHeap)
         {
-            if (!isHeap) MakeHeap();
-            if (!IsNearer(hit, kept[0])) return;
-            kept[0] = hit;
+            if (count < RankedLimit)
+            {
+                Put(count++, key, order, slot);
+                return;
+            }
+            MakeHeap();
+        }
+        if (count < capacity)
+        {
+            Put(count, key, order, slot);
+            SiftUp(count++);
+        }
+        else if (capacity > 0 && IsNearer(key, order, keys[0], orders[0]))
+        {
+            Put(0, key, order, slot);
             SiftDown(0, count);
-            return;
         }
-        if (count == capacity && (capacity == 0 || !IsNearer(hit, kept[count - 1]))) return;
-        int at = count < capacity ? count++ : count - 1;
-        for (; at > 0 && IsNearer(hit, kept[at - 1]); at--) kept[at] = kept[at - 1];
-        kept[at] = hit;
     }
 
-    /// <summary>The kept hits, nearest first.</summary>
-    public ReadOnlySpan<Entry> Finish()
+    /// <summary>Sorts the kept hits into <see cref="SortedKeys"/> and <see cref="SortedSlots"/>; returns how many.</summary>
+    public int Finish()
     {
-        if (!isHeap) return kept.AsSpan(0, count);
-        for (int end = count - 1; end > 0; end--)
+        if (isHeap)
         {
-            (kept[0], kept[end]) = (kept[end], kept[0]);
-            SiftDown(0, end);
+            for (int end = count - 1; end > 0; end--)
+            {
+                Swap(0, end);
+                SiftDown(0, end);
+            }
+            return kept = count;
         }
-        return kept.AsSpan(0, count);
+        Rank();
+        return kept = Math.Min(count, capacity);
     }
 
-    private static bool IsNearer(in Entry a, in Entry b) => a.Key != b.Key ? a.Key < b.Key : a.Order < b.Order;
+    /// <summary>Each hit's place is the number of hits nearer than it (orders are unique, so
+    /// places are too); a hit whose place is within the buffer is written there.</summary>
+    private void Rank()
+    {
+        int padded = (count + Lanes - 1) / Lanes * Lanes;
+        keys.AsSpan(count, padded - count).Fill(long.MaxValue);
+        orders.AsSpan(count, padded - count).Fill(long.MaxValue);
+        var keyLanes = MemoryMarshal.Cast<long, Vector<long>>(keys.AsSpan(0, padded));
+        var orderLanes = MemoryMarshal.Cast<long, Vector<long>>(orders.AsSpan(0, padded));
+        for (int i = 0; i < count; i++)
+        {
+            var key = new Vector<long>(keys[i]);
+            var order = new Vector<long>(orders[i]);
+            var nearer = Vector<long>.Zero;
+            for (int v = 0; v < keyLanes.Length; v++)
+                nearer += Vector.LessThan(keyLanes[v], key) | (Vector.Equals(keyLanes[v], key) & Vector.LessThan(orderLanes[v], order));
+            int place = -(int)Vector.Sum(nearer);
+            if (place >= capacity) continue;
+            rankedKeys[place] = keys[i];
+            rankedSlots[place] = slots[i];
+        }
+    }
 
-    /// <summary>The kept hits are sorted nearest first, which a heap wants the other way round.</summary>
+    /// <summary>Turns the written-down hits into a max-heap of at most the buffer's size.</summary>
     private void MakeHeap()
     {
-        kept.AsSpan(0, count).Reverse();
+        for (int i = count / 2 - 1; i >= 0; i--) SiftDown(i, count);
+        while (count > capacity)
+        {
+            Swap(0, --count);
+            SiftDown(0, count);
+        }
         isHeap = true;
+    }
+
+    private static bool IsNearer(long key, long order, long otherKey, long otherOrder) =>
+        key != otherKey ? key < otherKey : order < otherOrder;
+
+    private bool IsNearer(int a, int b) => IsNearer(keys[a], orders[a], keys[b], orders[b]);
+
+    private void Put(int at, long key, long order, int slot)
+    {
+        keys[at] = key;
+        orders[at] = order;
+        slots[at] = slot;
+    }
+
+    private void Swap(int a, int b)
+    {
+        (keys[a], keys[b]) = (keys[b], keys[a]);
+        (orders[a], orders[b]) = (orders[b], orders[a]);
+        (slots[a], slots[b]) = (slots[b], slots[a]);
+    }
+
+    private void SiftUp(int index)
+    {
+        while (index > 0)
+        {
+            int parent = (index - 1) >> 1;
+            if (!IsNearer(parent, index)) break;
+            Swap(parent, index);
+            index = parent;
+        }
     }
 
     private void SiftDown(int index, int size)
     {
-        var item = kept[index];
         while (true)
         {
             int child = 2 * index + 1;
             if (child >= size) break;
-            if (child + 1 < size && IsNearer(kept[child], kept[child + 1])) child++;
-            if (!IsNearer(item, kept[child])) break;
-            kept[index] = kept[child];
+            if (child + 1 < size && IsNearer(child, child + 1)) child++;
+            if (!IsNearer(index, child)) break;
+            Swap(index, child);
             index = child;
         }
-        kept[index] = item;
     }
 }

@@ -29,9 +29,11 @@ public sealed class Physics2D
     private readonly int[] candidates = new int[256];
     private readonly int[] hitSlots = new int[256];
     private readonly float[] hitDistances = new float[256];
+    private readonly int[] hitOutcomes = new int[256];
 
-    /// <summary>The side of a grid cell in world units, from the next snapshot on. About twice the
-    /// typical collider's diameter is fastest; a very wide world uses larger cells.</summary>
+    /// <summary>The side of a grid cell in world units, from the next snapshot on. A collider that
+    /// reaches no more than a cell from its centre is listed in one cell only, so the typical
+    /// collider's diameter or a little less is fastest; a very wide world uses larger cells.</summary>
     public float CellSize
     {
         get => grid.CellSize;
@@ -141,16 +143,18 @@ public sealed class Physics2D
         if (grid.HasLargeShapes) CollectLarge(test, query, boundsMin, boundsMax, layerMask);
         CollectSmall(test, query, boundsMin, boundsMax, layerMask);
 
-        var kept = nearest.Finish();
+        int kept = nearest.Finish();
+        var keys = nearest.SortedKeys;
+        var slots = nearest.SortedSlots;
         var shapes = snapshot.Shapes;
-        for (int i = 0; i < kept.Length; i++)
+        for (int i = 0; i < kept; i++)
         {
-            float distance = kept[i].Distance;
-            int slot = kept[i].Slot;
+            float distance = NearestHits.DistanceOf(keys[i]);
+            int slot = slots[i];
             float fraction = castDistance > 0f ? distance / castDistance : 0f;
             results[i] = new Hit2D(snapshot.OwnerAt(slot), test.PointOn(shapes[slot], distance), distance, fraction);
         }
-        return kept.Length;
+        return kept;
     }
 
     /// <summary>A large shape is listed in every cell it touches: the visit stamp keeps it to one test.</summary>
@@ -221,40 +225,58 @@ public sealed class Physics2D
     private void GatherRun<TTest>(in TTest test, in BoxBounds query, int y, int x0, int x1, int layerMask, ref int count)
         where TTest : struct, IShapeTest
     {
-        var bounds = snapshot.ShapeBounds;
-        var found = candidates.AsSpan();
         var (start, end) = grid.SmallSlotsInRow(y, x0, x1);
-        for (int slot = start; slot < end; slot++)
+        while (start < end)
         {
-            found[count] = slot;
-            count += bounds[slot].Touches(query);
-            if (count == found.Length) count = Test(test, found, layerMask);
+            int stop = Math.Min(end, start + candidates.Length - count);
+            count = Gather(query, start, stop, count);
+            start = stop;
+            if (count == candidates.Length) count = Test(test, candidates, layerMask);
         }
     }
 
+    private int Gather(in BoxBounds query, int start, int stop, int count)
+    {
+        var bounds = snapshot.ShapeBounds[start..stop];
+        var found = candidates.AsSpan(count, stop - start);
+        int gathered = 0;
+        for (int i = 0; i < bounds.Length; i++)
+        {
+            found[gathered] = start + i;
+            gathered += bounds[i].Touches(query);
+        }
+        return count + gathered;
+    }
+
     /// <summary>Runs the exact test on gathered candidates, then offers the hits; returns 0, the
-    /// candidates left to test.</summary>
+    /// candidates left to test. Each candidate's outcome goes to its own place first, so that the
+    /// tests do not wait on each other; the hits are then picked out without branching.</summary>
     private int Test<TTest>(in TTest test, ReadOnlySpan<int> found, int layerMask) where TTest : struct, IShapeTest
     {
         var shapes = snapshot.Shapes;
         var layerBits = snapshot.LayerBits;
-        var slots = hitSlots.AsSpan();
-        var distances = hitDistances.AsSpan();
-        int hits = 0;
+        var distances = hitDistances.AsSpan(0, found.Length);
+        var outcomes = hitOutcomes.AsSpan(0, found.Length);
         float farthest = nearest.FarthestKeptDistance;
-        foreach (int slot in found)
+        for (int i = 0; i < found.Length; i++)
         {
-            bool hit = test.Hits(shapes[slot], out float distance) & (layerBits[slot] & layerMask) != 0 & distance <= farthest;
-            slots[hits] = slot;
-            distances[hits] = distance;
-            hits += hit ? 1 : 0;
+            int slot = found[i];
+            bool hit = test.Hits(shapes[slot], out distances[i]) & (layerBits[slot] & layerMask) != 0 & distances[i] <= farthest;
+            outcomes[i] = hit ? 1 : 0;
+        }
+        var picked = hitSlots.AsSpan();
+        int hits = 0;
+        for (int i = 0; i < found.Length; i++)
+        {
+            picked[hits] = i;
+            hits += outcomes[i];
         }
         var orders = snapshot.Orders;
         var from = test.From;
-        for (int i = 0; i < hits; i++)
+        for (int h = 0; h < hits; h++)
         {
-            int slot = slots[i];
-            nearest.Offer(new NearestHits.Entry(distances[i], Vector2.DistanceSquared(from, shapes[slot].Centre), orders[slot], slot));
+            int i = picked[h], slot = found[i];
+            nearest.Offer(distances[i], Vector2.DistanceSquared(from, shapes[slot].Centre), orders[slot], slot);
         }
         return 0;
     }

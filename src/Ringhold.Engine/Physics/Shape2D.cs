@@ -62,9 +62,10 @@ public readonly struct Shape2D
     {
         if (!IsBox)
         {
-            var offset = point - Centre;
-            float lengthSquared = offset.LengthSquared();
-            return lengthSquared <= Radius * Radius ? point : Centre + offset * (Radius / MathF.Sqrt(lengthSquared));
+            float dx = point.X - Centre.X, dy = point.Y - Centre.Y, lengthSquared = dx * dx + dy * dy;
+            if (lengthSquared <= Radius * Radius) return point;
+            float scale = Radius / MathF.Sqrt(lengthSquared);
+            return new Vector2(Centre.X + dx * scale, Centre.Y + dy * scale);
         }
         var local = ToLocal(point);
         var clamped = Vector2.Clamp(local, -HalfSize, HalfSize);
@@ -75,8 +76,8 @@ public readonly struct Shape2D
     {
         if (!IsBox && !other.IsBox)
         {
-            float reach = Radius + other.Radius;
-            return Vector2.DistanceSquared(Centre, other.Centre) <= reach * reach;
+            float reach = Radius + other.Radius, dx = Centre.X - other.Centre.X, dy = Centre.Y - other.Centre.Y;
+            return dx * dx + dy * dy <= reach * reach;
         }
         if (!other.IsBox) return BoxTouchesCircle(other.Centre, other.Radius);
         if (!IsBox) return other.BoxTouchesCircle(Centre, Radius);
@@ -86,7 +87,11 @@ public readonly struct Shape2D
     /// <summary>How far the point lies from the shape: 0 when it lies inside or on the edge.</summary>
     public float DistanceTo(Vector2 point)
     {
-        if (!IsBox) return MathF.Max(Vector2.Distance(point, Centre) - Radius, 0f);
+        if (!IsBox)
+        {
+            float dx = point.X - Centre.X, dy = point.Y - Centre.Y;
+            return float.MaxNative(MathF.Sqrt(dx * dx + dy * dy) - Radius, 0f);
+        }
         var local = ToLocal(point);
         return Vector2.Distance(local, Vector2.Clamp(local, -HalfSize, HalfSize));
     }
@@ -95,9 +100,12 @@ public readonly struct Shape2D
     /// for at most the given distance. On a hit, gives how far it travelled before touching this
     /// shape: 0 when it overlaps at the start. The point it touches is
     /// <c>ClosestPoint(origin + direction * distance)</c>. A negative radius counts as 0.</summary>
-    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance)
+    public bool CircleCast(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance) =>
+        CastNonNegative(origin, MathF.Max(radius, 0f), direction, maxDistance, out distance);
+
+    /// <summary><see cref="CircleCast"/> for a radius known not to be negative.</summary>
+    internal bool CastNonNegative(Vector2 origin, float radius, Vector2 direction, float maxDistance, out float distance)
     {
-        radius = MathF.Max(radius, 0f);
         if (!IsBox) return RayMeetsCircle(origin - Centre, direction, Radius + radius, out distance) & (distance <= maxDistance);
         if (BoxTouchesCircle(origin, radius))
         {
@@ -160,11 +168,12 @@ public readonly struct Shape2D
     /// the start already does. A circle cast at a circle is this with the two radii added.</summary>
     private static bool RayMeetsCircle(Vector2 start, Vector2 direction, float radius, out float t)
     {
-        float b = Vector2.Dot(start, direction);
-        float c = start.LengthSquared() - radius * radius;
+        // Plain arithmetic, no branches and no NaN-careful min/max: this runs for every candidate
+        // of every cast, and casts hit and miss at random.
+        float b = start.X * direction.X + start.Y * direction.Y;
+        float c = start.X * start.X + start.Y * start.Y - radius * radius;
         float discriminant = b * b - c;
-        t = MathF.Max(-b - MathF.Sqrt(MathF.Max(discriminant, 0f)), 0f);
-        // Computed whole and combined without branches: casts hit and miss at random.
+        t = float.MaxNative(-b - MathF.Sqrt(float.MaxNative(discriminant, 0f)), 0f);
         return ((c <= 0f) | (b <= 0f)) & (discriminant >= 0f);
     }
 

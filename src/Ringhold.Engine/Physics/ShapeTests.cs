@@ -36,14 +36,14 @@ internal readonly struct OverlapTest(Shape2D query) : IShapeTest
     public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(query.Centre);
 }
 
-/// <summary>A circle moving from the origin touches the shape within the distance.</summary>
+/// <summary>A circle moving from the origin touches the shape within the distance; the radius is not negative.</summary>
 internal readonly struct CastTest(Vector2 origin, float radius, Vector2 direction, float maxDistance) : IShapeTest
 {
     public Vector2 From => origin;
 
     public bool RanksByDistanceFromCentre => false;
 
-    public bool Hits(in Shape2D shape, out float distance) => shape.CircleCast(origin, radius, direction, maxDistance, out distance);
+    public bool Hits(in Shape2D shape, out float distance) => shape.CastNonNegative(origin, radius, direction, maxDistance, out distance);
 
     public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(origin + direction * distance);
 }

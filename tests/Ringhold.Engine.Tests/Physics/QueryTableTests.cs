@@ -34,6 +34,12 @@ public class QueryTableTests
         Box("diamond", 4, 0, 2, 2, 45), Box("tilted", 0, 4, 4, 1, 30), Box("wide", -4, 0, 1, 1) with { Scale = new(2, .5f) },
         Box("flat", 0, -4, 2, 2), Circle("ball", 1.3f, -.9f, .3f)]);
 
+    // More hits than are ranked one by one (so the nearest are kept in a heap and the scan may stop
+    // early), all farther than a wide circle centred two cells away, whose edge comes nearer.
+    private static readonly SceneSpec Reach = new("reach", [
+        Circle("anchor", -3.5f, -3.5f, .5f), Circle("wide", 2.05f, .5f, .95f),
+        .. Enumerable.Range(0, 70).Select(i => Circle("small" + i, .2f + i * .005f, -.4f, .05f))]);
+
     public static TheoryData<QueryCase> Cases => new()
     {
         new("circles that just touch overlap", Row, Query.Circle(0, 0, 1.5f), ["a"]),
@@ -49,6 +55,7 @@ public class QueryTableTests
         new("a cast from outside the grid reaches a collider farther out", Far, Query.Cast(0, -50, .5f, 0, -1, 100), ["south"]),
         new("a query larger than the grid finds everything, nearest first", Far, Query.Circle(0, 0, 1000), ["near", "east", "corner", "south"]),
         new("a full buffer keeps the nearest", Crowd, Query.Circle(0, 0, 10), ["n1", "n2", "n3"], Buffer: 3),
+        new("the nearest-first scan does not stop before a wide collider whose edge comes nearer", Reach, Query.Circle(.5f, .5f, 1), ["wide"], Buffer: 1),
         new("a full buffer keeps what a cast touches first", Crowd, Query.Cast(-10, 0, .25f, 1, 0, 20), ["n7", "n3"], Buffer: 2),
         new("colliders overlapping at the start are hit at distance 0, nearest centre first",
             Start, Query.Cast(0, 0, .5f, 1, 0, 10), ["inside", "edge", "ahead"]),

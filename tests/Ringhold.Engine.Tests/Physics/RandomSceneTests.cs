@@ -11,8 +11,8 @@ public class RandomSceneTests
     public void The_grid_finds_what_brute_force_finds_in_random_scenes()
     {
         var random = new Random(20261223);
-        var all = new Hit2D[64];
-        var few = new Hit2D[3];
+        var all = new Hit2D[512];
+        Hit2D[][] smaller = [new Hit2D[3], new Hit2D[40], new Hit2D[100]];
         for (int s = 0; s < 150; s++)
         {
             var spec = RandomScene(random, s);
@@ -24,8 +24,12 @@ public class RandomSceneTests
                 var found = all.AsSpan(0, count);
                 CompareWithReference(spec, query, found);
 
-                int kept = query.Run(world.Physics, few);
-                Assert.True(found[..kept].SequenceEqual(few.AsSpan(0, kept)), spec + ": " + query + " kept other hits in a small buffer");
+                foreach (var buffer in smaller)
+                {
+                    int kept = query.Run(world.Physics, buffer);
+                    Assert.True(kept == Math.Min(count, buffer.Length) && found[..kept].SequenceEqual(buffer.AsSpan(0, kept)),
+                        spec + ": " + query + " kept other hits in a buffer of " + buffer.Length);
+                }
             }
         }
     }
@@ -56,7 +60,8 @@ public class RandomSceneTests
     private static SceneSpec RandomScene(Random random, int index)
     {
         int[] layers = [Layers.Default, Layers.IgnoreRaycast, Layers.Enemy];
-        var bodies = new Body[random.Next(1, 61)];
+        // Every fifth scene is a crowd, so that queries find more hits than a small buffer holds.
+        var bodies = new Body[index % 5 == 4 ? random.Next(150, 250) : random.Next(1, 61)];
         for (int i = 0; i < bodies.Length; i++)
         {
             var at = new Vector2(Between(random, -15, 15), Between(random, -15, 15));
