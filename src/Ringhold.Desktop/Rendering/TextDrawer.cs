@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -13,7 +13,9 @@ internal sealed unsafe class TextDrawer : IDisposable
     /// <summary>The size glyphs are rasterised at; big numbers on a large full screen.</summary>
     public const int LoadedSize = 128;
 
-    private const int StackBytes = 512;
+    private const int InitialBufferBytes = 512;
+
+    private byte[] utf8 = GC.AllocateArray<byte>(InitialBufferBytes, pinned: true);
 
     private readonly Font font;
     private readonly bool ownsFont;
@@ -50,47 +52,31 @@ internal sealed unsafe class TextDrawer : IDisposable
         if (size < 1f) return;
         var at = view.ToWindow(transform.Position2);
 
-        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
-        byte[]? rented = most > StackBytes ? ArrayPool<byte>.Shared.Rent(most) : null;
-        Span<byte> utf8 = rented ?? stackalloc byte[StackBytes];
-        int length = Encoding.UTF8.GetBytes(value, utf8);
-        utf8[length] = 0;
-        fixed (byte* bytes = utf8)
+        var bytes = Utf8(value);
+        var measured = Raylib.MeasureTextEx(font, bytes, size, 0f);
+        float anchorX = text.Alignment switch
         {
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0f);
-            float anchorX = text.Alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => measured.X,
-                _ => measured.X / 2f,
-            };
-            Raylib.DrawTextPro(font, (sbyte*)bytes, at, new Vector2(anchorX, measured.Y / 2f), -transform.Angle, size, 0f, color);
-        }
-        if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
+            TextAlignment.Left => 0f,
+            TextAlignment.Right => measured.X,
+            _ => measured.X / 2f,
+        };
+        Raylib.DrawTextPro(font, bytes, at, new Vector2(anchorX, measured.Y / 2f), -transform.Angle, size, 0f, color);
     }
 
     /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
     public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, Raylib_cs.Color color)
     {
         if (value.Length == 0 || color.A == 0 || size < 1f) return;
-        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
-        byte[]? rented = most > StackBytes ? ArrayPool<byte>.Shared.Rent(most) : null;
-        Span<byte> utf8 = rented ?? stackalloc byte[StackBytes];
-        int length = Encoding.UTF8.GetBytes(value, utf8);
-        utf8[length] = 0;
-        fixed (byte* bytes = utf8)
+        var bytes = Utf8(value);
+        var measured = Raylib.MeasureTextEx(font, bytes, size, 0f);
+        float x = alignment switch
         {
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0f);
-            float x = alignment switch
-            {
-                Engine.TextAnchor.Left => boxMin.X,
-                Engine.TextAnchor.Right => boxMin.X + boxSize.X - measured.X,
-                _ => boxMin.X + (boxSize.X - measured.X) / 2f,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
-            Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, 0f, color);
-        }
-        if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
+            Engine.TextAnchor.Left => boxMin.X,
+            Engine.TextAnchor.Right => boxMin.X + boxSize.X - measured.X,
+            _ => boxMin.X + (boxSize.X - measured.X) / 2f,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
+        Raylib.DrawTextEx(font, bytes, at, size, 0f, color);
     }
 
     /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold
@@ -123,6 +109,17 @@ internal sealed unsafe class TextDrawer : IDisposable
         new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
+
+    /// <summary>The text as zero-terminated UTF-8 in a pinned buffer that grows as needed and is
+    /// reused, so drawing text allocates nothing; valid until the next call.</summary>
+    private sbyte* Utf8(string value)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
+        if (utf8.Length < most) utf8 = GC.AllocateArray<byte>(Math.Max(most, utf8.Length * 2), pinned: true);
+        int length = Encoding.UTF8.GetBytes(value, utf8);
+        utf8[length] = 0;
+        return (sbyte*)Unsafe.AsPointer(ref utf8[0]);
+    }
 
     public void Dispose()
     {

@@ -166,14 +166,7 @@ public static class BattleScreen
 
     private static UpgradeControll AddUpgradePanel(Scene scene, Tower tower, TurretSelect select, BattleDef battle)
     {
-        var canvas = Canvas(scene, "Upgrade panel", 10).GameObject;
-        var sheet = Panel(canvas, "Sheet", PanelColor);
-        sheet.Rect.AnchorMin = new Vector2(0f, 1f);
-        sheet.Rect.AnchorMax = new Vector2(1f, 1f);
-        sheet.Rect.Pivot = new Vector2(0.5f, 1f);
-        sheet.Rect.SizeDelta = new Vector2(-32f, 470f);
-        sheet.Rect.AnchoredPosition = new Vector2(0f, -144f);
-        sheet.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        var (canvas, sheet) = BottomSheet(scene, "Upgrade panel", 470f);
         var s = sheet.GameObject;
         var upgrade = s.AddComponent<UpgradeControll>();
         upgrade.upgradeCanvas = canvas;
@@ -185,7 +178,7 @@ public static class BattleScreen
         upgrade.turretText = Label(s, "Title", "", 48f, TextColor, TextAnchor.Left);
         upgrade.turretText.Rect.Place(TopLeft, new Vector2(420f, 64f), new Vector2(32f, 20f));
 
-        var multiplier = s.AddComponent<Multiplier>();
+        var multiplier = Controller<Multiplier>(scene, "Buy quantity control");
         multiplier.multiList = [.. battle.MultiList];
         multiplier.uCon = upgrade;
         var multiButton = Button(s, "Buy quantity", "x 1", 40f, ButtonColor, () => multiplier.BuyMultiButton(1));
@@ -248,14 +241,7 @@ public static class BattleScreen
     /// <summary>The kinds stand in one row that scrolls sideways when the team is larger than the sheet.</summary>
     private static void AddTurretList(Scene scene, TurretSelect select)
     {
-        var canvas = Canvas(scene, "Turret list", 10).GameObject;
-        var sheet = Panel(canvas, "Sheet", PanelColor);
-        sheet.Rect.AnchorMin = new Vector2(0f, 1f);
-        sheet.Rect.AnchorMax = new Vector2(1f, 1f);
-        sheet.Rect.Pivot = new Vector2(0.5f, 1f);
-        sheet.Rect.SizeDelta = new Vector2(-32f, 340f);
-        sheet.Rect.AnchoredPosition = new Vector2(0f, -144f);
-        sheet.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        var (canvas, sheet) = BottomSheet(scene, "Turret list", 340f);
         Label(sheet.GameObject, "Title", "Place a turret", 36f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(500f, 50f), new Vector2(28f, 14f));
         select.turretCanvas = canvas;
         var viewport = Box(sheet, "Kinds");
@@ -288,6 +274,20 @@ public static class BattleScreen
         }
     }
 
+    /// <summary>A panel on its own canvas across the bottom of the screen, standing on the bottom row of controls.</summary>
+    private static (GameObject Canvas, Image Sheet) BottomSheet(Scene scene, string name, float height)
+    {
+        var canvas = Canvas(scene, name, 10).GameObject;
+        var sheet = Panel(canvas, "Sheet", PanelColor);
+        sheet.Rect.AnchorMin = new Vector2(0f, 1f);
+        sheet.Rect.AnchorMax = new Vector2(1f, 1f);
+        sheet.Rect.Pivot = new Vector2(0.5f, 1f);
+        sheet.Rect.SizeDelta = new Vector2(-32f, height);
+        sheet.Rect.AnchoredPosition = new Vector2(0f, -144f);
+        sheet.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        return (canvas, sheet);
+    }
+
     private static Menu AddMenu(Scene scene, Result result)
     {
         var canvas = Canvas(scene, "Pause menu", 20).GameObject;
@@ -296,7 +296,7 @@ public static class BattleScreen
         panel.Rect.Place(Middle, new Vector2(820f, 940f));
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         var p = panel.GameObject;
-        var menu = canvas.AddComponent<Menu>();
+        var menu = Controller<Menu>(scene, "Pause menu control");
         menu.canvas = canvas;
         menu.result = result;
         Label(p, "Title", "Paused", 72f, TextColor).Rect.Place(Top, new Vector2(700f, 100f), new Vector2(0f, 40f));
@@ -330,7 +330,7 @@ public static class BattleScreen
         panel.Rect.Place(Middle, new Vector2(860f, 1080f));
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         var p = panel.GameObject;
-        var result = canvas.AddComponent<Result>();
+        var result = Controller<Result>(scene, "Result control");
         result.createEnemy = spawner;
         result.canvas = canvas;
         Label(p, "Title", "Game over", 80f, Danger).Rect.Place(Top, new Vector2(760f, 110f), new Vector2(0f, 40f));
@@ -353,6 +353,10 @@ public static class BattleScreen
         canvas.SetActive(false);
         return result;
     }
+
+    /// <summary>A component that must wake and start with the battle goes on an object of its own that
+    /// is never hidden: the components of a hidden panel neither wake nor start until it first shows.</summary>
+    private static T Controller<T>(Scene scene, string name) where T : Component, new() => scene.CreateObject(name).AddComponent<T>();
 
     private static Text ResultLine(GameObject panel, string title, int line)
     {
