@@ -99,6 +99,8 @@ public class Tower : Turret
         while (active)
         {
             yield return Wait.Seconds(0.5f);
+            // A tower that fell during the wait stays at 0.
+            if (!active) yield break;
             health = MathF.Min(health + regen * 0.5f, maxHealth);
             HealthText();
         }
