@@ -50,6 +50,21 @@ public sealed class TowerTests
     }
 
     [Fact]
+    public void A_fallen_tower_regenerates_no_more()
+    {
+        using var world = new BattleWorld();
+        world.Store.SetInt(SaveKeys.TurretTrack("Tower", "Regeneration"), 4);
+        var tower = world.AddTower();
+        world.Seconds(0.25f);
+
+        tower.DamageTower(150f, Vector2.UnitX);
+        world.Seconds(1f);
+
+        Assert.False(tower.active);
+        Assert.Equal(0f, tower.health);
+    }
+
+    [Fact]
     public void The_tower_falls_once_and_later_hits_only_leave_markers()
     {
         using var world = new BattleWorld();
