@@ -29,4 +29,5 @@ public sealed record EnemyCatalogDef
 [JsonSerializable(typeof(EnemyCatalogDef))]
 [JsonSerializable(typeof(TowerDef))]
 [JsonSerializable(typeof(BattleDef))]
+[JsonSerializable(typeof(HomeDef))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -10,11 +10,13 @@ public sealed class ContentSet
     public const string EnemiesFile = "enemies.json";
     public const string TowerFile = "tower.json";
     public const string BattleFile = "battle.json";
+    public const string HomeFile = "home.json";
 
     private readonly Dictionary<string, EnemyDef> enemiesById;
 
-    private ContentSet(TurretCatalogDef turrets, EnemyCatalogDef enemies, TowerDef tower, BattleDef battle)
+    private ContentSet(TurretCatalogDef turrets, EnemyCatalogDef enemies, TowerDef tower, BattleDef battle, HomeDef home)
     {
+        Home = home;
         Turrets = turrets.Kinds;
         Enemies = enemies.Enemies;
         Bosses = enemies.Bosses;
@@ -31,6 +33,7 @@ public sealed class ContentSet
     public IReadOnlyList<EnemyDef> Bosses { get; }
     public TowerDef Tower { get; }
     public BattleDef Battle { get; }
+    public HomeDef Home { get; }
 
     public EnemyDef Enemy(string id) => enemiesById[id];
 
@@ -60,8 +63,10 @@ public sealed class ContentSet
             Read(readFile, TurretsFile, ContentJsonContext.Default.TurretCatalogDef),
             Read(readFile, EnemiesFile, ContentJsonContext.Default.EnemyCatalogDef),
             Read(readFile, TowerFile, ContentJsonContext.Default.TowerDef),
-            Read(readFile, BattleFile, ContentJsonContext.Default.BattleDef));
+            Read(readFile, BattleFile, ContentJsonContext.Default.BattleDef),
+            Read(readFile, HomeFile, ContentJsonContext.Default.HomeDef));
         ContentValidator.Check(set);
+        HomeValidator.Check(set);
         return set;
     }
 

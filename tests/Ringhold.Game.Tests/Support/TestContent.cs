@@ -3,7 +3,7 @@ using Ringhold.Game.Content;
 namespace Ringhold.Game.Tests.Support;
 
 /// <summary>A small content set as JSON texts: two turret kinds, the tower, two enemies and a boss,
-/// two tiers and thirteen places. Tests replace one file's text to show a fault.</summary>
+/// two tiers and thirteen places, and a small home. Tests replace one file's text to show a fault.</summary>
 public static class TestContent
 {
     public const string Turrets = """
@@ -53,6 +53,17 @@ public static class TestContent
           "places": [[-3,1],[-2,1],[-1,1],[0,1],[1,1],[2,1],[3,1],[-3,-1],[-2,-1],[-1,-1],[0,-1],[1,-1.5],[-1,-1.5]] }
         """;
 
+    /// <summary>Four team slots; a tree of the tower and the common kind, which every fixture's kinds
+    /// have; every utility at its only level (the battle fixture has one start cash and two quantities).</summary>
+    public const string Home = """
+        { "teamSlots": 4, "slotCost": [0, 0, 0, 50], "coinUpgradeFactor": 1,
+          "tree": { "size": [600, 400], "zoomFactors": [0.5, 1, 2],
+                    "nodes": [ { "name": "Tower", "at": [150, 200] }, { "name": "Common", "at": [450, 200] } ] },
+          "utilities": [
+            { "upgradeName": "Starting cash" }, { "upgradeName": "Buy multiplier" }, { "upgradeName": "Critical chance" },
+            { "upgradeName": "Critical multiplier" }, { "upgradeName": "Game speed" } ] }
+        """;
+
     /// <summary>The fixture set, with any file's text replaced.</summary>
     public static ContentSet Parse(IReadOnlyDictionary<string, string>? replaced = null) => ContentSet.Parse(name =>
         replaced is not null && replaced.TryGetValue(name, out var text) ? text : name switch
@@ -60,6 +71,7 @@ public static class TestContent
             ContentSet.TurretsFile => Turrets,
             ContentSet.TowerFile => Tower,
             ContentSet.EnemiesFile => Enemies,
+            ContentSet.HomeFile => Home,
             _ => Battle,
         });
 }
