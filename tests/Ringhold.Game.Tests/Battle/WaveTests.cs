@@ -273,6 +273,23 @@ public sealed class WaveTests
         Assert.Equal(0, AllBodies(world));
     }
 
+    [Fact]
+    public void The_wave_bar_fills_over_the_spawning_phase_and_the_interval_bar_over_the_pause()
+    {
+        using var world = new BattleWorld(modelStep: Step);
+        var spawner = world.AddSpawner(world.AddTower());
+        spawner.waveSlider = world.Scene.CreateObject("Wave bar").AddComponent<Slider>();
+        spawner.intervalSlider = world.Scene.CreateObject("Interval bar").AddComponent<Slider>();
+
+        world.Seconds(5f);
+        Assert.Equal(0.5f, spawner.waveSlider.Value, 4);
+        Assert.Equal(0f, spawner.intervalSlider.Value);
+
+        world.Seconds(10.5f);
+        Assert.Equal(0f, spawner.waveSlider.Value);
+        Assert.Equal(0.5f, spawner.intervalSlider.Value, 4);
+    }
+
     [Theory]
     [InlineData(999f, "999")]
     [InlineData(999.6f, "1000")]
