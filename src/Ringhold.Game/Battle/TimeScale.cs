@@ -20,11 +20,14 @@ public class TimeScale : Component
     public float maxTimeSpeed;
     public float preSpeed;
 
+    /// <summary>A stored 0 (a battle left paused) starts at 1, so a battle never starts paused; a damaged
+    /// speed outside the bar's range comes back within it.</summary>
     protected override void Start()
     {
         timeSpeed = Store.GetFloat(SaveKeys.TimeSpeed, SaveKeys.DefaultTimeSpeed);
-        if (timeSpeed == 0f || !float.IsFinite(timeSpeed)) timeSpeed = SaveKeys.DefaultTimeSpeed;
+        if (!(timeSpeed >= 1f)) timeSpeed = SaveKeys.DefaultTimeSpeed;
         maxTimeSpeed = 1.5f + 0.5f * Store.GetInt(SaveKeys.UtilityGameSpeed, 0);
+        timeSpeed = Math.Min(timeSpeed, maxTimeSpeed);
         if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
         TextChange();
         Time.TimeScale = timeSpeed;

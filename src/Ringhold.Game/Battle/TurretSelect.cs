@@ -29,10 +29,11 @@ public class TurretSelect : Component
 
     private static readonly Color DisabledIcon = new(0.45f, 0.45f, 0.5f, 0.6f);
 
-    /// <summary>Reads the turret team before any component starts; a slot naming no known kind is empty.</summary>
+    /// <summary>Reads the turret team before any component starts; a slot naming no known kind is empty,
+    /// and a damaged slot count below zero reads as no slots.</summary>
     protected override void Awake()
     {
-        int slots = Store.GetInt(SaveKeys.TeamSlot, SaveKeys.DefaultTeamSlots);
+        int slots = Math.Max(0, Store.GetInt(SaveKeys.TeamSlot, SaveKeys.DefaultTeamSlots));
         teamNum = new List<int>(slots);
         for (int i = 0; i < slots; i++)
         {
@@ -43,7 +44,9 @@ public class TurretSelect : Component
         for (int i = 0; i < turretButton.Count; i++) turretButton[i].GameObject.SetActive(i < teamedTurret.Count);
     }
 
-    /// <summary>Sets up the copies of each deployable kind, then stands the saved preset on its places.</summary>
+    /// <summary>Sets up the copies of each deployable kind, then stands the saved preset on its places.
+    /// The home editor saves presets within the copies and points; a damaged save that goes beyond
+    /// them stands only what the turret list itself would allow.</summary>
     protected override void Start()
     {
         InactivatePlaces();
@@ -63,7 +66,7 @@ public class TurretSelect : Component
             if (k < 0) continue;
             focusform.Position = tPlace[p].Transform.Position;
             int entry = teamedTurret.FindIndex(t => t.TurretNum == k);
-            if (entry < 0) continue;
+            if (entry < 0 || !CanPlace(entry)) continue;
             place = tPlace[p];
             PlaceTurret(entry);
         }
@@ -121,11 +124,13 @@ public class TurretSelect : Component
     {
         for (int i = 0; i < teamedTurret.Count && i < turretButton.Count; i++)
         {
-            bool placeable = tower.CheckTurretCost(cost[i]) && count[i] > 0;
+            bool placeable = CanPlace(i);
             turretButton[i].Interactable = placeable;
             if (i < turretImage.Count) turretImage[i].Color = placeable ? Color.White : DisabledIcon;
         }
     }
+
+    private bool CanPlace(int n) => tower.CheckTurretCost(cost[n]) && count[n] > 0;
 
     private void DeltaTurretCount(int n, int delta)
     {
