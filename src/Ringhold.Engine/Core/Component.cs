@@ -22,6 +22,7 @@ public abstract class Component
     internal bool IsStarted { get; set; }
     internal bool IsEnabledHookDone { get; set; }
     internal long CreationOrder { get; set; }
+    internal int LiveIndex { get; set; }
 
     /// <summary>A disabled component gets no Start, Update or routine steps.</summary>
     public bool Enabled

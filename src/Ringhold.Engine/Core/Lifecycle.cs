@@ -4,6 +4,8 @@ namespace Ringhold.Engine;
 /// objects being built, starts, updates, routines and the end-of-frame removal.</summary>
 internal sealed class Lifecycle(GameRuntime runtime)
 {
+    // Every component not yet torn down, in no particular order: a torn-down one is swapped out at
+    // once, so removal costs what is removed, not every component of the scene.
     private readonly List<Component> live = [];
     private readonly List<Component> updaters = [];
     private readonly List<Component> pendingStart = [];
@@ -12,6 +14,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
     private readonly List<GameObject> removals = [];
     private readonly List<Component> scratch = [];
     private readonly Dictionary<Type, bool> updateOverrides = [];
+    private static readonly Comparison<Component> ByCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
     private long nextOrder;
     private int buildDepth;
 
@@ -21,6 +24,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
     public void Register(Component component)
     {
         component.CreationOrder = nextOrder++;
+        component.LiveIndex = live.Count;
         live.Add(component);
         if (OverridesUpdate(component.GetType())) updaters.Add(component);
         if (buildDepth > 0) awaitingBuild.Add(component);
@@ -172,7 +176,6 @@ internal sealed class Lifecycle(GameRuntime runtime)
         }
         removals.Clear();
         runtime.Scenes.ForgetDestroyed();
-        live.RemoveAll(static c => c.GameObject.IsDestroyed);
         updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
         pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
@@ -182,6 +185,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
     {
         scratch.Clear();
         scratch.AddRange(live);
+        scratch.Sort(ByCreation);
         foreach (var c in scratch)
             if (c.IsAwake && !c.GameObject.IsDestroyed) Safely(c, paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
         scratch.Clear();
@@ -203,7 +207,16 @@ internal sealed class Lifecycle(GameRuntime runtime)
             if (c.IsAwake) Safely(c, static x => x.OnDestroy());
         }
         target.IsDestroyed = true;
+        for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
         for (int i = 0; i < target.Transform.ChildCount; i++) TearDown(target.Transform.GetChild(i).GameObject);
+    }
+
+    private void ForgetLive(Component c)
+    {
+        var last = live[^1];
+        live[c.LiveIndex] = last;
+        last.LiveIndex = c.LiveIndex;
+        live.RemoveAt(live.Count - 1);
     }
 
     private void TryAwake(Component c)
