@@ -49,8 +49,9 @@ public static class BattleScreen
         var menu = AddMenu(scene, result);
         menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
         var menuButton = AddMenuButton(hud, menu);
-        result.hideCanvas = [speed.GameObject, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!];
-        AddBattlefield(scene, camera, battle.Camera, upgrade, select);
+        // Once the tower has fallen the battlefield takes no more taps, so no panel opens again.
+        var battlefield = AddBattlefield(scene, camera, battle.Camera, upgrade, select);
+        result.hideCanvas = [speed.GameObject, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];
         var keys = hud.AddComponent<BattleKeys>();
         keys.speed = speed;
         keys.menu = menu;
@@ -94,7 +95,10 @@ public static class BattleScreen
         panel.Rect.Place(TopRight, new Vector2(412f, 108f), new Vector2(-24f, 120f));
         var open = panel.GameObject.AddComponent<Button>();
         open.TargetGraphic = panel;
-        open.Clicked += () => upgrade.DisplayUpgrade(tower);
+        open.Clicked += () =>
+        {
+            if (tower.active) upgrade.DisplayUpgrade(tower);
+        };
         var p = panel.GameObject;
         Label(p, "Health title", "TOWER", 24f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(120f, 30f), new Vector2(20f, 10f));
         tower.healthText = Label(p, "Health", "", 30f, TextColor, TextAnchor.Right);
@@ -368,7 +372,7 @@ public static class BattleScreen
     }
 
     /// <summary>The battlefield under every panel: a clear full-screen target that takes what no panel takes.</summary>
-    private static void AddBattlefield(Scene scene, Camera camera, CameraDef limits, UpgradeControll upgrade, TurretSelect select)
+    private static GameObject AddBattlefield(Scene scene, Camera camera, CameraDef limits, UpgradeControll upgrade, TurretSelect select)
     {
         var canvas = Canvas(scene, "Battlefield", -10).GameObject;
         var field = Panel(canvas, "Field", Color.Clear, Sprite.Box);
@@ -381,5 +385,6 @@ public static class BattleScreen
         touch.yLimit = limits.YLimit;
         touch.sizeMin = limits.SizeMin;
         touch.sizeMax = limits.SizeMax;
+        return canvas;
     }
 }

@@ -34,6 +34,24 @@ public sealed class ResultTests
         Assert.True(result.canvas.ActiveSelf);
     }
 
+    [Fact]
+    public void Once_the_tower_has_fallen_taps_on_the_battlefield_and_the_tower_panel_open_nothing()
+    {
+        using var world = new Stage1World(store => Stage1World.Roster(store, commonCopies: 3));
+        var turret = world.TurretAt(Stage1World.StartPlaces[0]);
+        world.FellTower();
+        world.Frames(1);
+
+        world.TapWorld(turret.Transform.Position2);
+        world.TapWorld(System.Numerics.Vector2.Zero);
+        world.TapWorld(world.Select.tPlace[0].pos);
+        world.Tap(world.CanvasOf(world.Scene.Objects.Single(o => o.Name == "Tower panel").GetComponent<Button>()!));
+
+        Assert.False(world.Upgrade.upgradeCanvas.ActiveSelf);
+        Assert.False(world.Select.turretCanvas!.ActiveSelf);
+        Assert.Empty(world.ShownPlaces);
+    }
+
     [Theory]
     [InlineData(1, 0, "0", "0", false)]
     [InlineData(13, 10, "12", "12", true)]
