@@ -1,6 +1,3 @@
-using System.Numerics;
-using Ringhold.Engine;
-using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Tests.Support;
@@ -47,7 +44,7 @@ public sealed class DeploymentTests
         if (teamSlot >= 0) world.Store.SetInt(SaveKeys.TeamSlot, teamSlot);
         for (int i = 0; i < slots.Length; i++) world.Store.SetInt(SaveKeys.TeamTurret(i), slots[i]);
 
-        var select = AddDeployment(world, world.AddTower());
+        var select = world.AddDeployment(world.AddTower(), Buttons);
 
         Assert.Equal(teamSlot >= 0 ? teamSlot : 3, select.teamNum.Count);
         Assert.Equal(team, select.teamedTurret.Select(t => t.TurretNum));
@@ -64,7 +61,7 @@ public sealed class DeploymentTests
         world.Store.SetInt(SaveKeys.UtilityCriticalChance, 10);
         world.Store.SetInt(SaveKeys.UtilityCriticalMultiplier, 4);
         var tower = world.AddTower();
-        var select = AddDeployment(world, tower);
+        var select = world.AddDeployment(tower, Buttons);
 
         world.Frames(1);
 
@@ -91,7 +88,7 @@ public sealed class DeploymentTests
         world.Store.SetInt(SaveKeys.TowerPreset(2), 1);
         world.Store.SetInt(SaveKeys.TowerPreset(3), 99);
         world.Store.SetInt(SaveKeys.TowerPreset(5), 3);
-        var select = AddDeployment(world, world.AddTower());
+        var select = world.AddDeployment(world.AddTower(), Buttons);
         world.Frames(2);
 
         select.ActivatePlaces();
@@ -110,7 +107,7 @@ public sealed class DeploymentTests
         using var world = NewWorld();
         Team(world, 3, 5);
         world.Store.SetInt(SaveKeys.TurretCount("Common B"), 2);
-        var select = AddDeployment(world, world.AddTower());
+        var select = world.AddDeployment(world.AddTower(), Buttons);
         world.Frames(1);
 
         foreach (int p in new[] { 0, 1 })
@@ -146,37 +143,4 @@ public sealed class DeploymentTests
 
     private static List<Turret> Turrets(BattleWorld world) =>
         [.. world.Scene.Objects.Where(o => o.Exists && o.CompareTag(TurretTemplates.TurretTag)).Select(o => o.GetComponent<Turret>()!)];
-
-    /// <summary>The places of the fixture, the focus marker and the deployment with its turret list,
-    /// linked as the battle scene links them; the team is read now, the preset restored next frame.</summary>
-    private static TurretSelect AddDeployment(BattleWorld world, Tower tower)
-    {
-        TurretSelect select = null!;
-        world.Scene.Build(scene =>
-        {
-            var places = new List<TurretPlace>();
-            foreach (var point in world.Content.Set.Battle.Places)
-            {
-                var placeObject = scene.CreateObject("Place");
-                placeObject.Tag = TurretPlace.PlaceTag;
-                placeObject.Transform.Position = new Vector3(point[0], point[1], 0f);
-                var place = placeObject.AddComponent<TurretPlace>();
-                var collider = placeObject.AddComponent<CircleCollider2D>();
-                collider.Radius = 0.45f;
-                place.col = collider;
-                places.Add(place);
-            }
-            select = scene.CreateObject("Turret select").AddComponent<TurretSelect>();
-            select.tower = tower;
-            select.tPlace = places;
-            select.focusform = scene.CreateObject("Focus").Transform;
-            select.turretObj = [.. world.Content.Turrets];
-            for (int i = 0; i < Buttons; i++)
-            {
-                select.turretButton.Add(scene.CreateObject("Button").AddComponent<Button>());
-                select.countText.Add(scene.CreateObject("Copies").AddComponent<Text>());
-            }
-        });
-        return select;
-    }
 }

@@ -53,6 +53,40 @@ public static class BattleParts
         return spawner;
     }
 
+    /// <summary>The content's places, the focus marker and the deployment with a turret list of the
+    /// given number of buttons, linked as the battle scene links them. The team is read now, the
+    /// saved preset is restored in the next frame.</summary>
+    public static TurretSelect AddDeployment(this BattleWorld world, Tower tower, int buttons = 0)
+    {
+        TurretSelect select = null!;
+        world.Scene.Build(scene =>
+        {
+            var places = new List<TurretPlace>();
+            foreach (var point in world.Content.Set.Battle.Places)
+            {
+                var placeObject = scene.CreateObject("Place");
+                placeObject.Tag = TurretPlace.PlaceTag;
+                placeObject.Transform.Position = new Vector3(point[0], point[1], 0f);
+                var place = placeObject.AddComponent<TurretPlace>();
+                var collider = placeObject.AddComponent<CircleCollider2D>();
+                collider.Radius = 0.45f;
+                place.col = collider;
+                places.Add(place);
+            }
+            select = scene.CreateObject("Turret select").AddComponent<TurretSelect>();
+            select.tower = tower;
+            select.tPlace = places;
+            select.focusform = scene.CreateObject("Focus").Transform;
+            select.turretObj = [.. world.Content.Turrets];
+            for (int i = 0; i < buttons; i++)
+            {
+                select.turretButton.Add(scene.CreateObject("Button").AddComponent<Button>());
+                select.countText.Add(scene.CreateObject("Copies").AddComponent<Text>());
+            }
+        });
+        return select;
+    }
+
     /// <summary>An enemy of the fixture content that stands still at a point (it walks to where it stands).</summary>
     public static Enemy PlaceEnemy(this BattleWorld world, Vector2 at, float health = 1000000f, string id = "Ordinary")
     {
