@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Content;
 using Ringhold.Game.Tests.Support;
 
 namespace Ringhold.Game.Tests.Enemies;
@@ -114,6 +115,26 @@ public sealed class EnemyTests
         Assert.Equal(1, enemy.extraDestroyed);
         Assert.Equal(1, world.CountNamed("Death"));
         Assert.False(enemy.GameObject.Exists);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_body_white_for_the_hit_stop_only()
+    {
+        using var world = new BattleWorld(content: ContentSet.Load(ContentSet.DefaultFolder));
+        var enemy = world.SpawnEnemy(new Vector2(5f, 0f));
+        world.Frames(1);
+        var body = new List<SpriteRenderer>();
+        enemy.spriteform!.GameObject.GetComponentsInChildren(body);
+        var rest = body.Select(b => b.Color).ToList();
+        Assert.NotEmpty(body);
+
+        enemy.Damage(1f, 0);
+        world.Frames(1);
+        Assert.All(body, b => Assert.Equal(Color.White, b.Color));
+        world.Seconds(enemy.hitStop + 0.05f);
+
+        Assert.False(enemy.IsInHitStop);
+        Assert.Equal(rest, body.Select(b => b.Color));
     }
 
     [Theory]
