@@ -11,14 +11,16 @@ namespace Ringhold.Game.Tests.Content;
 [Collection("GameGlobals")]
 public sealed class ShippedContentTests
 {
-    private static readonly ContentSet Shipped = ContentSet.Load(ContentSet.DefaultFolder);
+    /// <summary>Loaded by each test, so that a broken file fails it with the loader's own message.</summary>
+    private static ContentSet LoadShipped() => ContentSet.Load(ContentSet.DefaultFolder);
 
     [Fact]
     public void Every_in_battle_level_costs_more_than_the_one_before()
     {
         using var world = new BattleWorld();
         Multiplier.multi = 1;
-        var owners = Shipped.Turrets.Select(k => (k.TurretName, k.Tracks)).Append((Shipped.Tower.TurretName, Shipped.Tower.Tracks));
+        var shipped = LoadShipped();
+        var owners = shipped.Turrets.Select(k => (k.TurretName, k.Tracks)).Append((shipped.Tower.TurretName, shipped.Tower.Tracks));
         var offenders = new List<string>();
 
         foreach (var (name, tracks) in owners)
@@ -43,7 +45,8 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_tier_list_has_an_entry_for_every_tier()
     {
-        var tiers = Shipped.Battle.Tiers;
+        var battle = LoadShipped().Battle;
+        var tiers = battle.Tiers;
         var lengths = new Dictionary<string, int>
         {
             ["enemyCountTier"] = tiers.EnemyCountTier.Length,
@@ -54,13 +57,13 @@ public sealed class ShippedContentTests
             ["bossTier"] = tiers.BossTier.Length,
         };
 
-        Assert.Empty(lengths.Where(l => l.Value != Shipped.Battle.TierCount).Select(l => l.Key + " has " + l.Value));
+        Assert.Empty(lengths.Where(l => l.Value != battle.TierCount).Select(l => l.Key + " has " + l.Value));
     }
 
     [Fact]
     public void The_tier_coin_factor_rises_by_a_half_per_tier()
     {
-        var coinTier = Shipped.Battle.Tiers.CoinTier;
+        var coinTier = LoadShipped().Battle.Tiers.CoinTier;
 
         Assert.Equal(Enumerable.Range(0, coinTier.Length).Select(t => 1f + 0.5f * t), coinTier);
     }
@@ -68,7 +71,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void The_turret_point_budget_starts_at_ten_and_grows_by_one()
     {
-        var track = Assert.Single(Shipped.Tower.Tracks, t => t.UpgradeName == SaveKeys.TurretPointTrack);
+        var track = Assert.Single(LoadShipped().Tower.Tracks, t => t.UpgradeName == SaveKeys.TurretPointTrack);
 
         Assert.Equal(10f, track.IniValue);
         Assert.Equal(1f, track.DeltaValue);
@@ -77,7 +80,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void The_first_run_places_are_neighbours_close_to_the_tower()
     {
-        var places = Shipped.Battle.Places.Select(p => new Vector2(p[0], p[1])).ToList();
+        var places = LoadShipped().Battle.Places.Select(p => new Vector2(p[0], p[1])).ToList();
         Assert.Equal([11, 12], FirstSetUp.StartPlaces);
         var (a, b) = (places[11], places[12]);
 
