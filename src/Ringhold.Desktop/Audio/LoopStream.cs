@@ -63,6 +63,11 @@ internal sealed unsafe class LoopStream : IDisposable
         }
     }
 
+    /// <summary>The audio thread stops asking for samples, so every loop holds its place.</summary>
+    public void Pause() => Raylib.PauseAudioStream(stream);
+
+    public void Resume() => Raylib.ResumeAudioStream(stream);
+
     public void Dispose()
     {
         Raylib.StopAudioStream(stream);

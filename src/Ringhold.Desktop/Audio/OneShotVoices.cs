@@ -61,6 +61,17 @@ internal sealed unsafe class OneShotVoices
         if (alias >= 0) Raylib.SetSoundVolume(sounds[alias], volume);
     }
 
+    /// <summary>Holds every alias; one that had ended or was never played stays quiet on resume.</summary>
+    public void Pause()
+    {
+        foreach (var sound in sounds) Raylib.PauseSound(sound);
+    }
+
+    public void Resume()
+    {
+        foreach (var sound in sounds) Raylib.ResumeSound(sound);
+    }
+
     public void Unload()
     {
         for (int i = 1; i < Aliases; i++) Raylib.UnloadSoundAlias(sounds[i]);

@@ -5,7 +5,8 @@ namespace Ringhold.Desktop;
 
 /// <summary>The desktop's sound, on Raylib's audio device. One-shots play on a few aliases of each
 /// clip's sound, so they overlap; looping clips are streamed without a gap. On a machine without a
-/// sound device it stays silent but keeps counting what was played.</summary>
+/// sound device it stays silent but keeps counting what was played. While the app is in the
+/// background everything is held, and a one-shot asked for then is counted but not heard.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const string AudioOn = "audio on";
@@ -19,6 +20,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly LoopStream? loops;
     private int lastVoice;
+    private bool paused;
 
     private RaylibAudioDevice(LoopStream? loops) => this.loops = loops;
 
@@ -50,6 +52,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             loops.Start(voice, clip, volume);
             return voice;
         }
+        if (paused) return voice;
         Load(clip);
         if (oneShotClips[clip] is { } voices)
         {
@@ -69,6 +72,22 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (loops is null || loops.SetVolume(voice, volume)) return;
         if (oneShots.TryGetValue(voice, out var voices)) voices.SetVolume(voice, volume);
+    }
+
+    public void Pause()
+    {
+        if (loops is null || paused) return;
+        paused = true;
+        loops.Pause();
+        foreach (var voices in oneShotClips.Values) voices?.Pause();
+    }
+
+    public void Resume()
+    {
+        if (loops is null || !paused) return;
+        paused = false;
+        loops.Resume();
+        foreach (var voices in oneShotClips.Values) voices?.Resume();
     }
 
     public void Dispose()

@@ -17,6 +17,9 @@ public sealed class AudioMixer
     public IAudioDevice Device { get; }
     public AudioPlayCounts Plays => Device.Plays;
 
+    /// <summary>True while the app is in the background and its sound is held.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>A volume the devices accept: 0..1, and silence for a value that is not a number.</summary>
     public static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
@@ -35,6 +38,15 @@ public sealed class AudioMixer
     public void SetVolume(AudioVoice voice, float volume)
     {
         if (!voice.IsNone) Device.SetVolume(voice.Id, ClampVolume(volume));
+    }
+
+    /// <summary>Holds the sound while the app is in the background (true) and lets it go on when it comes back.</summary>
+    internal void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        if (paused) Device.Pause();
+        else Device.Resume();
     }
 
     /// <summary>A looping sound plays until stopped; any other until its clip's length has passed.</summary>

@@ -20,4 +20,10 @@ public interface IAudioDevice
     void Stop(int voice);
 
     void SetVolume(int voice, float volume);
+
+    /// <summary>Holds every sound where it is, while the app is in the background.</summary>
+    void Pause();
+
+    /// <summary>Lets the held sounds go on from where they were.</summary>
+    void Resume();
 }

@@ -20,4 +20,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     public void Stop(int voice) { }
 
     public void SetVolume(int voice, float volume) { }
+
+    public void Pause() { }
+
+    public void Resume() { }
 }

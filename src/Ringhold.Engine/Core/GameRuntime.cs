@@ -89,6 +89,7 @@ public sealed class GameRuntime : IDisposable
     {
         if (IsShutDown || IsPaused == paused) return;
         IsPaused = paused;
+        Audio.Pause(paused);
         Lifecycle.BroadcastPause(paused);
         Store.Flush();
     }

@@ -2,7 +2,8 @@ using Ringhold.Engine;
 
 namespace Ringhold.Engine.Tests.Audio;
 
-/// <summary>A device that remembers every voice it started: its clip, volume, and whether it was stopped.</summary>
+/// <summary>A device that remembers every voice it started (its clip, volume, and whether it was
+/// stopped) and each time it was paused or resumed.</summary>
 internal sealed class RecordingAudioDevice : IAudioDevice
 {
     public sealed class Voice(AudioClip clip, float volume, bool loop)
@@ -15,6 +16,7 @@ internal sealed class RecordingAudioDevice : IAudioDevice
 
     public List<Voice> Voices { get; } = [];
     public List<AudioClip> Loaded { get; } = [];
+    public List<string> Holds { get; } = [];
     public bool IsAudible => true;
     public AudioPlayCounts Plays { get; } = new();
 
@@ -32,4 +34,8 @@ internal sealed class RecordingAudioDevice : IAudioDevice
     public void Stop(int voice) => Voices[voice - 1].Stopped = true;
 
     public void SetVolume(int voice, float volume) => Voices[voice - 1].Volume = volume;
+
+    public void Pause() => Holds.Add("pause");
+
+    public void Resume() => Holds.Add("resume");
 }
