@@ -19,7 +19,7 @@ internal sealed class NearestHits
     private static readonly int Lanes = Vector<long>.Count;
 
     private long[] keys = new long[RankedLimit + Vector<long>.Count];
-    private long[] orders = new long[RankedLimit + Vector<long>.Count];
+    private long[] orders = new long[RankedLimit];
     private int[] slots = new int[RankedLimit];
     private long[] rankedKeys = new long[RankedLimit];
     private int[] rankedSlots = new int[RankedLimit];
@@ -47,7 +47,7 @@ internal sealed class NearestHits
         {
             int size = Math.Max(maxHits, keys.Length * 2);
             Array.Resize(ref keys, size + Lanes);
-            Array.Resize(ref orders, size + Lanes);
+            Array.Resize(ref orders, size);
             Array.Resize(ref slots, size);
             Array.Resize(ref rankedKeys, size);
             Array.Resize(ref rankedSlots, size);
@@ -99,26 +99,36 @@ internal sealed class NearestHits
     }
 
     /// <summary>Each hit's place is the number of hits nearer than it (orders are unique, so
-    /// places are too); a hit whose place is within the buffer is written there.</summary>
+    /// places are too); a hit whose place is within the buffer is written there. Equal keys are
+    /// rare (two colliders with the same centre), so creation order is looked at only then.</summary>
     private void Rank()
     {
         int padded = (count + Lanes - 1) / Lanes * Lanes;
         keys.AsSpan(count, padded - count).Fill(long.MaxValue);
-        orders.AsSpan(count, padded - count).Fill(long.MaxValue);
         var keyLanes = MemoryMarshal.Cast<long, Vector<long>>(keys.AsSpan(0, padded));
-        var orderLanes = MemoryMarshal.Cast<long, Vector<long>>(orders.AsSpan(0, padded));
         for (int i = 0; i < count; i++)
         {
             var key = new Vector<long>(keys[i]);
-            var order = new Vector<long>(orders[i]);
-            var nearer = Vector<long>.Zero;
+            Vector<long> nearer = Vector<long>.Zero, equal = Vector<long>.Zero;
             for (int v = 0; v < keyLanes.Length; v++)
-                nearer += Vector.LessThan(keyLanes[v], key) | (Vector.Equals(keyLanes[v], key) & Vector.LessThan(orderLanes[v], order));
+            {
+                nearer += Vector.LessThan(keyLanes[v], key);
+                equal += Vector.Equals(keyLanes[v], key);
+            }
             int place = -(int)Vector.Sum(nearer);
+            if (Vector.Sum(equal) != -1) place += EarlierOfEqual(i);
             if (place >= capacity) continue;
             rankedKeys[place] = keys[i];
             rankedSlots[place] = slots[i];
         }
+    }
+
+    /// <summary>How many hits with the same key as hit i were created before it.</summary>
+    private int EarlierOfEqual(int i)
+    {
+        int earlier = 0;
+        for (int j = 0; j < count; j++) earlier += keys[j] == keys[i] && orders[j] < orders[i] ? 1 : 0;
+        return earlier;
     }
 
     /// <summary>Turns the written-down hits into a max-heap of at most the buffer's size.</summary>

@@ -166,12 +166,16 @@ public readonly struct Shape2D
 
     /// <summary>First t ≥ 0 at which start + t·direction lies in a circle about the origin: 0 when
     /// the start already does. A circle cast at a circle is this with the two radii added.</summary>
-    private static bool RayMeetsCircle(Vector2 start, Vector2 direction, float radius, out float t)
+    private static bool RayMeetsCircle(Vector2 start, Vector2 direction, float radius, out float t) =>
+        RayMeetsCircle(start.X, start.Y, direction.X, direction.Y, radius, out t);
+
+    /// <summary>The same in plain numbers, for the casts' inner loop.</summary>
+    internal static bool RayMeetsCircle(float startX, float startY, float directionX, float directionY, float radius, out float t)
     {
-        // Plain arithmetic, no branches and no NaN-careful min/max: this runs for every candidate
-        // of every cast, and casts hit and miss at random.
-        float b = start.X * direction.X + start.Y * direction.Y;
-        float c = start.X * start.X + start.Y * start.Y - radius * radius;
+        // No branches and no NaN-careful min/max: this runs for every candidate of every cast,
+        // and casts hit and miss at random.
+        float b = startX * directionX + startY * directionY;
+        float c = startX * startX + startY * startY - radius * radius;
         float discriminant = b * b - c;
         t = float.MaxNative(-b - MathF.Sqrt(float.MaxNative(discriminant, 0f)), 0f);
         return ((c <= 0f) | (b <= 0f)) & (discriminant >= 0f);

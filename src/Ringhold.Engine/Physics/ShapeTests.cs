@@ -43,7 +43,13 @@ internal readonly struct CastTest(Vector2 origin, float radius, Vector2 directio
 
     public bool RanksByDistanceFromCentre => false;
 
-    public bool Hits(in Shape2D shape, out float distance) => shape.CastNonNegative(origin, radius, direction, maxDistance, out distance);
+    public bool Hits(in Shape2D shape, out float distance)
+    {
+        if (shape.IsBox) return shape.CastNonNegative(origin, radius, direction, maxDistance, out distance);
+        // Plain numbers: Vector2 arguments of an inlined call cost copies in the candidates' loop.
+        bool meets = Shape2D.RayMeetsCircle(origin.X - shape.Centre.X, origin.Y - shape.Centre.Y, direction.X, direction.Y, shape.Radius + radius, out distance);
+        return meets & (distance <= maxDistance);
+    }
 
     public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(origin + direction * distance);
 }
