@@ -19,13 +19,14 @@ internal readonly record struct BattleQuery(BattleQueryKind Kind, Vector2 At, Ve
     public const float BlastRadius = 1.5f;
     public static readonly Vector2 TowerBox = new(1.8f);
 
-    /// <summary>The buffer each kind of component makes once.</summary>
+    /// <summary>The buffer each kind of component makes once: a turret's range check 100, a
+    /// bullet 20, a blast 30, the tower's contact box 200.</summary>
     public static int Capacity(BattleQueryKind kind) => kind switch
     {
-        BattleQueryKind.Range => 32,
-        BattleQueryKind.Bullet => 8,
-        BattleQueryKind.Blast => 64,
-        _ => 16,
+        BattleQueryKind.Range => 100,
+        BattleQueryKind.Bullet => 20,
+        BattleQueryKind.Blast => 30,
+        _ => 200,
     };
 }
 

@@ -16,8 +16,8 @@ internal sealed class TreeBattleWorld : IBattleWorld
     private readonly NearestHits nearest = new();
     private readonly BroadPhaseQueryCallback overlapCandidate;
     private readonly BroadPhaseQueryCallback castCandidate;
-    private readonly int[] lastHits = new int[64];
-    private readonly Vector2[] lastPoints = new Vector2[64];
+    private readonly int[] lastHits = new int[200];
+    private readonly Vector2[] lastPoints = new Vector2[200];
     private OverlapTest overlap;
     private CastTest cast;
     private Vector2 from;

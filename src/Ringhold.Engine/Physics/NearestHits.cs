@@ -4,56 +4,57 @@ using System.Runtime.InteropServices;
 namespace Ringhold.Engine;
 
 /// <summary>Keeps the nearest hits of one query, at most as many as the caller's buffer holds.
-/// The first hits are only written down; at the end each one's place is counted among them
-/// without branching on the comparisons, which the order of hits would make a coin toss. A query
-/// with many hits turns them into a max-heap instead, whose top is the farthest kept hit and the
-/// one a nearer hit pushes out.</summary>
+/// Hits are written down until the buffer is full; from then on they form a max-heap whose top,
+/// the farthest kept hit, is the one a nearer hit pushes out. At the end the kept hits are put in
+/// order: a few by counting each one's place without branching on the comparisons (which the
+/// order of hits makes a coin toss), many by sorting.</summary>
 /// <remarks>Hits are ranked by distance, then by the distance² from the query's origin to the
 /// collider's centre (both packed in one key: non-negative floats order like their bits), then by
 /// the collider's creation order.</remarks>
 internal sealed class NearestHits
 {
-    /// <summary>Up to this many hits are ranked at the end; more make a heap.</summary>
-    private const int RankedLimit = 64;
+    /// <summary>Up to this many kept hits are placed by counting; more are sorted.</summary>
+    private const int CountedLimit = 16;
 
     private static readonly int Lanes = Vector<long>.Count;
 
-    private long[] keys = new long[RankedLimit + Vector<long>.Count];
-    private long[] orders = new long[RankedLimit];
-    private int[] slots = new int[RankedLimit];
-    private long[] rankedKeys = new long[RankedLimit];
-    private int[] rankedSlots = new int[RankedLimit];
+    private long[] keys = new long[CountedLimit + Vector<long>.Count];
+    private long[] orders = new long[CountedLimit];
+    private int[] slots = new int[CountedLimit];
+    private long[] sortedKeys = new long[CountedLimit];
+    private int[] sortedSlots = new int[CountedLimit];
+    private int[] places = new int[CountedLimit];
     private int count;
     private int capacity;
-    private int kept;
     private bool isHeap;
 
-    public bool IsFull => isHeap && count == capacity;
+    public bool IsFull => count == capacity;
 
-    /// <summary>A hit farther than this cannot be kept: the farthest kept distance once the heap is full.</summary>
-    public float FarthestKeptDistance => IsFull ? DistanceOf(keys[0]) : float.PositiveInfinity;
+    /// <summary>A hit farther than this cannot be kept: the farthest kept distance once the buffer is full.</summary>
+    public float FarthestKeptDistance => isHeap ? DistanceOf(keys[0]) : float.PositiveInfinity;
 
     /// <summary>The kept hits' keys, nearest first, after <see cref="Finish"/>.</summary>
-    public ReadOnlySpan<long> SortedKeys => (isHeap ? keys : rankedKeys).AsSpan(0, kept);
+    public ReadOnlySpan<long> SortedKeys => sortedKeys.AsSpan(0, count);
 
     /// <summary>The kept hits' snapshot slots, nearest first, after <see cref="Finish"/>.</summary>
-    public ReadOnlySpan<int> SortedSlots => (isHeap ? slots : rankedSlots).AsSpan(0, kept);
+    public ReadOnlySpan<int> SortedSlots => sortedSlots.AsSpan(0, count);
 
     public static float DistanceOf(long key) => BitConverter.UInt32BitsToSingle((uint)(key >> 32));
 
     public void Begin(int maxHits)
     {
-        if (keys.Length < maxHits + Lanes)
+        if (orders.Length < maxHits)
         {
-            int size = Math.Max(maxHits, keys.Length * 2);
+            int size = Math.Max(maxHits, orders.Length * 2);
             Array.Resize(ref keys, size + Lanes);
             Array.Resize(ref orders, size);
             Array.Resize(ref slots, size);
-            Array.Resize(ref rankedKeys, size);
-            Array.Resize(ref rankedSlots, size);
+            Array.Resize(ref sortedKeys, size);
+            Array.Resize(ref sortedSlots, size);
+            Array.Resize(ref places, size);
         }
         capacity = maxHits;
-        count = kept = 0;
+        count = 0;
         isHeap = false;
     }
 
@@ -61,47 +62,34 @@ internal sealed class NearestHits
     {
         // Adding 0 turns a −0 into +0, whose bits order first.
         long key = (long)((ulong)BitConverter.SingleToUInt32Bits(distance + 0f) << 32 | BitConverter.SingleToUInt32Bits(centreDistanceSquared + 0f));
-        if (!isHeap)
-        {
-            if (count < RankedLimit)
-            {
-                Put(count++, key, order, slot);
-                return;
-            }
-            MakeHeap();
-        }
         if (count < capacity)
         {
-            Put(count, key, order, slot);
-            SiftUp(count++);
+            Put(count++, key, order, slot);
+            return;
         }
-        else if (capacity > 0 && IsNearer(key, order, keys[0], orders[0]))
-        {
-            Put(0, key, order, slot);
-            SiftDown(0, count);
-        }
+        if (capacity == 0) return;
+        if (!isHeap) MakeHeap();
+        if (!IsNearer(key, order, keys[0], orders[0])) return;
+        Put(0, key, order, slot);
+        SiftDown(0);
     }
 
-    /// <summary>Sorts the kept hits into <see cref="SortedKeys"/> and <see cref="SortedSlots"/>; returns how many.</summary>
+    /// <summary>Puts the kept hits in order into <see cref="SortedKeys"/> and <see cref="SortedSlots"/>; returns how many.</summary>
     public int Finish()
     {
-        if (isHeap)
+        if (count <= CountedLimit) PlaceByCounting();
+        else PlaceBySorting();
+        for (int i = 0; i < count; i++)
         {
-            for (int end = count - 1; end > 0; end--)
-            {
-                Swap(0, end);
-                SiftDown(0, end);
-            }
-            return kept = count;
+            sortedKeys[i] = keys[places[i]];
+            sortedSlots[i] = slots[places[i]];
         }
-        Rank();
-        return kept = Math.Min(count, capacity);
+        return count;
     }
 
-    /// <summary>Each hit's place is the number of hits nearer than it (orders are unique, so
-    /// places are too); a hit whose place is within the buffer is written there. Equal keys are
-    /// rare (two colliders with the same centre), so creation order is looked at only then.</summary>
-    private void Rank()
+    /// <summary>Each hit's place is the number of hits nearer than it. Equal keys are rare (two
+    /// colliders with the same centre), so creation order is looked at only then.</summary>
+    private void PlaceByCounting()
     {
         int padded = (count + Lanes - 1) / Lanes * Lanes;
         keys.AsSpan(count, padded - count).Fill(long.MaxValue);
@@ -110,20 +98,17 @@ internal sealed class NearestHits
         {
             var key = new Vector<long>(keys[i]);
             Vector<long> nearer = Vector<long>.Zero, equal = Vector<long>.Zero;
-            for (int v = 0; v < keyLanes.Length; v++)
+            foreach (var lane in keyLanes)
             {
-                nearer += Vector.LessThan(keyLanes[v], key);
-                equal += Vector.Equals(keyLanes[v], key);
+                nearer += Vector.LessThan(lane, key);
+                equal += Vector.Equals(lane, key);
             }
             int place = -(int)Vector.Sum(nearer);
             if (Vector.Sum(equal) != -1) place += EarlierOfEqual(i);
-            if (place >= capacity) continue;
-            rankedKeys[place] = keys[i];
-            rankedSlots[place] = slots[i];
+            places[place] = i;
         }
     }
 
-    /// <summary>How many hits with the same key as hit i were created before it.</summary>
     private int EarlierOfEqual(int i)
     {
         int earlier = 0;
@@ -131,15 +116,30 @@ internal sealed class NearestHits
         return earlier;
     }
 
-    /// <summary>Turns the written-down hits into a max-heap of at most the buffer's size.</summary>
+    /// <summary>Sorts the hits' indices by key, then puts runs of equal keys in creation order.</summary>
+    private void PlaceBySorting()
+    {
+        var order = places.AsSpan(0, count);
+        for (int i = 0; i < count; i++) order[i] = i;
+        var sorted = sortedKeys.AsSpan(0, count);
+        keys.AsSpan(0, count).CopyTo(sorted);
+        sorted.Sort(order);
+        for (int start = 0, end; start < count; start = end)
+        {
+            for (end = start + 1; end < count && sorted[end] == sorted[start]; end++) { }
+            for (int i = start + 1; i < end; i++)
+            {
+                int index = order[i], j = i - 1;
+                for (; j >= start && orders[order[j]] > orders[index]; j--) order[j + 1] = order[j];
+                order[j + 1] = index;
+            }
+        }
+    }
+
+    /// <summary>Turns the full buffer of written-down hits into a max-heap.</summary>
     private void MakeHeap()
     {
-        for (int i = count / 2 - 1; i >= 0; i--) SiftDown(i, count);
-        while (count > capacity)
-        {
-            Swap(0, --count);
-            SiftDown(0, count);
-        }
+        for (int i = count / 2 - 1; i >= 0; i--) SiftDown(i);
         isHeap = true;
     }
 
@@ -155,33 +155,17 @@ internal sealed class NearestHits
         slots[at] = slot;
     }
 
-    private void Swap(int a, int b)
-    {
-        (keys[a], keys[b]) = (keys[b], keys[a]);
-        (orders[a], orders[b]) = (orders[b], orders[a]);
-        (slots[a], slots[b]) = (slots[b], slots[a]);
-    }
-
-    private void SiftUp(int index)
-    {
-        while (index > 0)
-        {
-            int parent = (index - 1) >> 1;
-            if (!IsNearer(parent, index)) break;
-            Swap(parent, index);
-            index = parent;
-        }
-    }
-
-    private void SiftDown(int index, int size)
+    private void SiftDown(int index)
     {
         while (true)
         {
             int child = 2 * index + 1;
-            if (child >= size) break;
-            if (child + 1 < size && IsNearer(child, child + 1)) child++;
+            if (child >= count) break;
+            if (child + 1 < count && IsNearer(child, child + 1)) child++;
             if (!IsNearer(index, child)) break;
-            Swap(index, child);
+            (keys[index], keys[child]) = (keys[child], keys[index]);
+            (orders[index], orders[child]) = (orders[child], orders[index]);
+            (slots[index], slots[child]) = (slots[child], slots[index]);
             index = child;
         }
     }

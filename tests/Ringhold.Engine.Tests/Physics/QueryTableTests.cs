@@ -40,6 +40,8 @@ public class QueryTableTests
         Circle("anchor", -3.5f, -3.5f, .5f), Circle("wide", 2.05f, .5f, .95f),
         .. Enumerable.Range(0, 70).Select(i => Circle("small" + i, .2f + i * .005f, -.4f, .05f))]);
 
+    private static readonly SceneSpec Stack = new("stack", [.. Enumerable.Range(0, 20).Select(i => Circle("s" + i, 0, 3, .5f))]);
+
     public static TheoryData<QueryCase> Cases => new()
     {
         new("circles that just touch overlap", Row, Query.Circle(0, 0, 1.5f), ["a"]),
@@ -63,6 +65,7 @@ public class QueryTableTests
         new("a cast without a direction is the overlap of the circle at the origin", Start, Query.Cast(0, 0, .5f, 0, 0, 10), ["inside", "edge"]),
         new("equal hits go in creation order", Twins, Query.Circle(0, 0, 5), ["mirror", "first", "second", "third"]),
         new("a full buffer keeps the earliest created of equal hits", Twins, Query.Circle(0, 0, 5), ["mirror", "first"], Buffer: 2),
+        new("many equal hits go in creation order", Stack, Query.Circle(0, 0, 5), [.. Enumerable.Range(0, 20).Select(i => "s" + i)], Buffer: 20),
         new("the enemy mask finds only enemies", Mixed, Query.Circle(0, 0, 9, Layers.EnemyMask), ["enemy"]),
         new("the raycast mask leaves out the ignore-raycast layer", Mixed, Query.Circle(0, 0, 9, Layers.RaycastMask), ["plain", "enemy"]),
         new("a mask of two layers", Mixed, Query.Circle(0, 0, 9, Layers.Mask(Layers.Default, Layers.IgnoreRaycast)), ["plain", "ghost"]),
