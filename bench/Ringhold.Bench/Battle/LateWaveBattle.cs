@@ -4,6 +4,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Enemies;
+using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Turrets;
@@ -40,25 +41,25 @@ public sealed class LateWaveBattle : IDisposable
 
     public GameRuntime Runtime { get; }
     public Scene Scene => Runtime.Scenes.ActiveScene;
-    public IReadOnlyList<Enemy> Enemies => crowd.Enemies;
 
-    /// <summary>Builds the battle and runs its first frame, in which the turrets are placed. Holding
-    /// fire: the turrets aim at their targets but never shoot and no bullets stream, so no frame
-    /// creates an object.</summary>
+    /// <summary>Builds the battle and runs its first frame, in which the turrets are placed and the
+    /// pause menu reads the saved numbers switch (set as asked). Holding fire: the turrets aim at
+    /// their targets but never shoot and no bullets stream, so no frame creates an object.</summary>
     public static LateWaveBattle Start(bool holdFire = false, bool numbers = false, int enemies = DefaultEnemies, int bullets = DefaultBullets, int seed = 7)
     {
         var content = new GameContent(ContentSet.LoadDefault());
         Cash.cash = 0f;
         Tier.tier = 0;
         Multiplier.multi = 1;
-        Menu.displayNumber = numbers;
         var runtime = new GameRuntime(new GameRuntimeSetup { Seed = seed, FixedStep = true });
         SceneCatalog.Register(runtime, content);
         LateWaveFormation.Write(runtime.Store, content);
+        runtime.Store.SetInt(SaveKeys.NumbersToggle, numbers ? 1 : 0);
         var scene = runtime.LoadFirstScene(SceneCatalog.BattleScene);
         var spawner = scene.FindComponent<CreateEnemy>()!;
         spawner.Enabled = false;
         runtime.Tick(GameRuntime.ModelStep);
+        Menu.displayNumber = numbers;
 
         var guns = Guns(scene);
         var commonGuns = guns.FindAll(g => g.GetType() == typeof(RangeCommon));

@@ -9,7 +9,7 @@ namespace Ringhold.Bench.Battle;
 [MedianColumn]
 public class LateWaveFrameBenchmarks
 {
-    /// <summary>Game seconds run before measuring: bullets spread along their paths, targets are held.</summary>
+    /// <summary>Model frames (three game seconds) run before measuring: bullets spread along their paths, targets are held.</summary>
     private const int WarmFrames = 180;
 
     private LateWaveBattle battle = null!;

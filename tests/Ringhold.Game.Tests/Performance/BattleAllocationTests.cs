@@ -130,11 +130,11 @@ public sealed class BattleAllocationTests
             Coin.coin = 0f;
             Tier.tier = 0;
             Multiplier.multi = 1;
-            Menu.displayNumber = false;
             var content = new GameContent(ContentSet.LoadDefault());
             var runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, RethrowHookErrors = true });
             SceneCatalog.Register(runtime, content);
             CommonOnEveryPlace(runtime.Store, content);
+            runtime.Store.SetInt(SaveKeys.NumbersToggle, 0);
             var scene = runtime.LoadFirstScene(Stage1.SceneName);
             var spawner = scene.FindComponent<CreateEnemy>()!;
             spawner.Enabled = false;
