@@ -294,12 +294,7 @@ public static class BattleScreen
 
     private static Menu AddMenu(Scene scene, Result result)
     {
-        var canvas = Canvas(scene, "Pause menu", 20).GameObject;
-        Panel(canvas, "Dim", Color.Black.WithAlpha(0.55f), Sprite.Box).Rect.Stretch();
-        var panel = Panel(canvas, "Panel", PanelColor);
-        panel.Rect.Place(Middle, new Vector2(820f, 940f));
-        panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
-        var p = panel.GameObject;
+        var (canvas, p) = Dialog(scene, "Pause menu", 20, new Vector2(820f, 940f));
         var menu = Controller<Menu>(scene, "Pause menu control");
         menu.canvas = canvas;
         menu.result = result;
@@ -328,12 +323,7 @@ public static class BattleScreen
 
     private static Result AddResult(Scene scene, CreateEnemy spawner)
     {
-        var canvas = Canvas(scene, "Result", 30).GameObject;
-        Panel(canvas, "Dim", Color.Black.WithAlpha(0.6f), Sprite.Box).Rect.Stretch();
-        var panel = Panel(canvas, "Panel", PanelColor);
-        panel.Rect.Place(Middle, new Vector2(860f, 1080f));
-        panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
-        var p = panel.GameObject;
+        var (canvas, p) = Dialog(scene, "Result", 30, new Vector2(860f, 1080f));
         var result = Controller<Result>(scene, "Result control");
         result.createEnemy = spawner;
         result.canvas = canvas;

@@ -34,6 +34,17 @@ public static class UiKit
         return canvas;
     }
 
+    /// <summary>A centred dialog on its own canvas over a dimmed screen; returns the canvas and the panel.</summary>
+    public static (GameObject Canvas, GameObject Panel) Dialog(Scene scene, string name, int sortOrder, Vector2 size)
+    {
+        var canvas = Canvas(scene, name, sortOrder).GameObject;
+        Panel(canvas, "Dim", Color.Black.WithAlpha(0.6f), Sprite.Box).Rect.Stretch();
+        var panel = Panel(canvas, "Panel", PanelColor);
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), size);
+        panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        return (canvas, panel.GameObject);
+    }
+
     /// <summary>An empty box under a parent.</summary>
     public static RectTransform Box(GameObject parent, string name)
     {
