@@ -1,5 +1,5 @@
-using Ringhold.Engine;
 using System.Numerics;
+using Ringhold.Engine;
 using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
