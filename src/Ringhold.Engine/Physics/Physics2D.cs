@@ -4,9 +4,9 @@ namespace Ringhold.Engine;
 
 /// <summary>2D queries over the colliders of the running scenes.</summary>
 /// <remarks>
-/// <para>Queries see the colliders where they stood at the start of the model frame: a collider
-/// enabled during the frame is found from the next frame on, one moved during the frame is found
-/// where it stood. A collider that is disabled, or whose object is hidden or torn down, stops
+/// <para>Queries see the colliders where (and on the layer) they stood at the start of the model
+/// frame: a collider enabled during the frame is found from the next frame on, one moved during
+/// the frame is found where it stood. A collider that is disabled, or whose object is hidden or torn down, stops
 /// answering at once; an object marked for removal still answers until its teardown at the end
 /// of the frame.</para>
 /// <para>Every query writes into the caller's buffer and returns how many hits it wrote; it never
