@@ -14,9 +14,6 @@ public sealed record HomeDef
     /// <summary>Multiplies every permanent level's coin price.</summary>
     public int CoinUpgradeFactor { get; set; } = 1;
 
-    /// <summary>Seconds after a home reward before the next one is offered.</summary>
-    public float RewatchTime { get; set; }
-
     public TreeDef Tree { get; set; } = new();
     public UtilityDef[] Utilities { get; set; } = [];
 }

@@ -20,10 +20,22 @@ internal static class HomeValidator
         var home = set.Home;
         CheckSlots(home);
         if (home.CoinUpgradeFactor < 1) throw ContentException.At(File, "home", "coinUpgradeFactor", "must be 1 or more");
-        if (!(home.RewatchTime >= 0)) throw ContentException.At(File, "home", "rewatchTime", "must be 0 or more");
+        CheckBudget(set.Tower);
         CheckTree(home.Tree, set);
         CheckUtilities(home.Utilities, set.Battle);
     }
+
+    /// <summary>The home editor's budget is the saved "Turret point" level plus 10; the battle's is the
+    /// track's value. They agree only while the track starts at 10 and rises by 1 a level.</summary>
+    private static void CheckBudget(TowerDef tower)
+    {
+        var points = tower.Tracks.FirstOrDefault(t => t.UpgradeName == "Turret point");
+        if (points is not null && (points.IniValue != BaseTurretPoint || points.DeltaValue != 1f))
+            throw ContentException.At(ContentSet.TowerFile, "tower", "Turret point", "must start at " + BaseTurretPoint + " and rise by 1 a level, or the home editor's budget differs from the battle's");
+    }
+
+    /// <summary>The home editor's budget with no "Turret point" level bought.</summary>
+    public const int BaseTurretPoint = 10;
 
     private static void CheckSlots(HomeDef home)
     {

@@ -25,7 +25,7 @@ public static class BattleBuilder
         return (tower, spawner, select);
     }
 
-    private static List<TurretPlace> AddPlaces(Scene scene, BattleDef battle)
+    internal static List<TurretPlace> AddPlaces(Scene scene, BattleDef battle)
     {
         var places = new List<TurretPlace>(battle.Places.Length);
         for (int i = 0; i < battle.Places.Length; i++)
@@ -47,7 +47,7 @@ public static class BattleBuilder
         return places;
     }
 
-    private static Transform AddFocusMarker(Scene scene)
+    internal static Transform AddFocusMarker(Scene scene)
     {
         var marker = scene.CreateObject("Focus");
         Pictures.AddSprite(marker, Sprite.RoundedBox(0.25f).WithOutline(0.05f), Color.FromHex("#FFFFFF"), new Vector2(1f, 1f), DrawOrder.Focus);

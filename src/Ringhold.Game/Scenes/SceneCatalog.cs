@@ -6,17 +6,17 @@ namespace Ringhold.Game.Scenes;
 /// <summary>Every scene the game can open, by name, and the one it opens with.</summary>
 public static class SceneCatalog
 {
-    public const string FirstScene = Stage1.SceneName;
+    public const string FirstScene = HomeScene.SceneName;
 
     /// <summary>The battle scene of the first (and so far only) stage.</summary>
     public const string BattleScene = Stage1.SceneName;
 
-    public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName, HomePlaceholder.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName, HomeScene.SceneName];
 
     /// <summary>Registers every scene's builder, each building from the loaded content.</summary>
     public static void Register(GameRuntime runtime, GameContent content)
     {
         runtime.Scenes.Register(Stage1.SceneName, scene => Stage1.Build(scene, content));
-        runtime.Scenes.Register(HomePlaceholder.SceneName, HomePlaceholder.Build);
+        runtime.Scenes.Register(HomeScene.SceneName, scene => HomeScene.Build(scene, content));
     }
 }

@@ -41,7 +41,7 @@ public static class Stage1
         BattleScreen.Build(scene, content, camera, tower, spawner, select);
     }
 
-    private static Camera AddCamera(Scene scene, float viewSize)
+    internal static Camera AddCamera(Scene scene, float viewSize)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.GameObject.Tag = "MainCamera";
@@ -51,7 +51,7 @@ public static class Stage1
     }
 
     /// <summary>One line per world unit across and up, reaching past the view in every direction.</summary>
-    private static void AddGrid(Scene scene)
+    internal static void AddGrid(Scene scene)
     {
         var grid = scene.CreateObject("Grid");
         for (int i = -GridReach; i <= GridReach; i++)
@@ -72,7 +72,7 @@ public static class Stage1
     }
 
     /// <summary>A soft dark rim that follows the camera: clear in the middle, darkest in the corners.</summary>
-    private static void AddVignette(Scene scene, Camera camera)
+    internal static void AddVignette(Scene scene, Camera camera)
     {
         var renderer = scene.CreateObject("Vignette", camera.Transform).AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Ring(0.3f, fadesInward: true);
@@ -94,7 +94,7 @@ public static class Stage1
         ring.SortingOrder = (int)Order.SpawnRing;
     }
 
-    private static void AddTowerSpot(Scene scene)
+    internal static void AddTowerSpot(Scene scene)
     {
         var spot = scene.CreateObject("Tower spot");
         var glow = spot.AddComponent<SpriteRenderer>();

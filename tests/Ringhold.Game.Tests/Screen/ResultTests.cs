@@ -99,7 +99,7 @@ public sealed class ResultTests
 
         world.Press(Control(world, "Home"));
 
-        Assert.Equal(HomePlaceholder.SceneName, world.Scene.Name);
+        Assert.Equal(HomeScene.SceneName, world.Scene.Name);
         Assert.InRange(Result.realTime, 95.5f - 0.05f, 95.5f + 0.05f);
         Assert.Equal(1f, world.TimeScale);
     }
@@ -134,7 +134,7 @@ public sealed class ResultTests
         world.Spawner.wave = 8;
 
         if (byPause) world.Runtime.Pause(true);
-        else world.Runtime.Scenes.LoadScene(HomePlaceholder.SceneName);
+        else world.Runtime.Scenes.LoadScene(HomeScene.SceneName);
         world.Frames(1);
 
         Assert.Equal(7, world.Store.GetInt(SaveKeys.Wave(0), 0));

@@ -44,7 +44,7 @@ public sealed class WalletTests
         using var world = new Stage1World(store => store.SetFloat(SaveKeys.Coin, 10f));
         Coin.coin += 123f;
 
-        world.Runtime.Scenes.LoadScene(HomePlaceholder.SceneName);
+        world.Runtime.Scenes.LoadScene(HomeScene.SceneName);
         world.Frames(1);
         Coin.coin = 0f;
         world.Runtime.Scenes.LoadScene(Stage1.SceneName);

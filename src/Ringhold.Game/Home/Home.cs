@@ -1,0 +1,68 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
+
+namespace Ringhold.Game.Home;
+
+/// <summary>The home screen's start: the home music, the first visit's date, and the reward button,
+/// offered once per visit as soon as a rewarded ad is ready, which pays 20 gems.</summary>
+public class Home : Component
+{
+    public const string AdvertisingTag = "Admob";
+    public const float RewardGems = 20f;
+    public const float AdCheckSeconds = 5f;
+
+    public Button? rewardButton;
+    public bool loadAd;
+    public IRewardedAd? admob;
+    public AudioSE? audioSE;
+    public AudioBGM? audioBGM;
+
+    protected override void Start()
+    {
+        HideReward();
+        if (!Store.HasKey(SaveKeys.LastTime)) Store.SetString(SaveKeys.LastTime, LocalNow());
+        admob = Runtime.Scenes.FindWithTag(AdvertisingTag)?.GetComponent<IRewardedAd>();
+        if (admob is not null)
+        {
+            admob.RewardTo(this);
+            StartRoutine(AdCheck());
+        }
+        audioBGM?.HomeBGM();
+    }
+
+    public void RewardButton() => admob?.ShowReward();
+
+    /// <summary>The viewer earned the reward: 20 gems, the button gone for this visit, the time noted.</summary>
+    public void RewardGet()
+    {
+        Gem.gem += RewardGems;
+        HideReward();
+        audioSE?.RewardGet();
+        Store.SetString(SaveKeys.LastTime, LocalNow());
+    }
+
+    /// <summary>Every 5 real seconds until an ad is ready; then the button is offered, once.</summary>
+    private IEnumerator<Wait> AdCheck()
+    {
+        while (!loadAd)
+        {
+            if (admob!.CanShowReward)
+            {
+                loadAd = true;
+                rewardButton?.Interactable = true;
+                rewardButton?.GameObject.SetActive(true);
+                yield break;
+            }
+            yield return Wait.RealSeconds(AdCheckSeconds);
+        }
+    }
+
+    private void HideReward()
+    {
+        rewardButton?.Interactable = false;
+        rewardButton?.GameObject.SetActive(false);
+    }
+
+    private string LocalNow() => SavedDate.Encode(Runtime.Clock.Now, Runtime.Clock);
+}

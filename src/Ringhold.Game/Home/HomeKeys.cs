@@ -1,0 +1,30 @@
+using Ringhold.Engine;
+using Ringhold.Game.Turrets;
+
+namespace Ringhold.Game.Home;
+
+/// <summary>Esc at home closes the top panel: a caption box, then an upgrade panel, then the preset
+/// editor's list or selection.</summary>
+public class HomeKeys : Component
+{
+    public TowerPreset towerPreset = null!;
+    public TouchControllHome touch = null!;
+    public UpgradeControllCoin upgradeCoin = null!;
+    public UtilityControll upgradeUtility = null!;
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.WasPressed(GameKeys.Back)) return;
+        if (Shown(upgradeCoin.captionFrame)) upgradeCoin.HideCaption();
+        else if (Shown(upgradeUtility.captionFrame)) upgradeUtility.HideCaption();
+        else if (upgradeCoin.upgradeScroll.ActiveSelf) upgradeCoin.HideUpgrade();
+        else if (upgradeUtility.upgradeScroll.ActiveSelf) upgradeUtility.HideUpgrade();
+        else
+        {
+            touch.HideRemove();
+            towerPreset.InactivatePlaces();
+        }
+    }
+
+    private static bool Shown(GameObject? panel) => panel is not null && panel.ActiveInHierarchy;
+}

@@ -1,0 +1,60 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+
+namespace Ringhold.Game.Home;
+
+/// <summary>A node of the research tree: it opens its kind's permanent-upgrade panel once every link
+/// leading into it is reached. A kind that cannot fight yet stays locked whatever its links say.</summary>
+public class TreeTurret : Component
+{
+    private static readonly Color LockedImage = new(0f, 0f, 0f, 0.2f);
+
+    /// <summary>The kind's roster entry; none for the tower's node.</summary>
+    public ListTurret? listTurret;
+    public HomeKind turret = null!;
+    public List<TreeLine> preLine = [];
+    public List<TreeLine> nextLine = [];
+    public int totalLevel;
+    public Button treeButton = null!;
+    public Text? nameText;
+    public ShapeIcon? turretImage;
+    public UpgradeControllCoin uCon = null!;
+
+    private bool loaded;
+
+    /// <summary>The first pass: the kind's total level from its saved track levels, and the links it
+    /// reaches. Whether the node itself opens waits for the second pass, when every node has loaded.</summary>
+    protected override void Awake()
+    {
+        if (listTurret is not null) turret = HomeKind.Of(listTurret.turret);
+        turretImage?.Shapes = turret.TurretIcon;
+        totalLevel = 0;
+        foreach (var track in turret.Tracks) totalLevel += Store.GetInt(SaveKeys.TurretTrack(turret.TurretName, track.UpgradeName), 0);
+        loaded = true;
+        LevelUp(0);
+    }
+
+    protected override void Start() => CheckActivate();
+
+    public void TreeButton() => uCon.DisplayUpgrade(listTurret, this);
+
+    /// <summary>Levels bought: the total grows and the links not yet reached are tested again.</summary>
+    public void LevelUp(int delta)
+    {
+        totalLevel += delta;
+        foreach (var line in nextLine)
+            if (!line.achieve) line.SetLine(totalLevel);
+    }
+
+    /// <summary>Usable when the kind can fight and every incoming link is reached; a node that has not
+    /// loaded yet ignores the request.</summary>
+    public void CheckActivate()
+    {
+        if (!loaded) return;
+        bool usable = turret.Buildable;
+        foreach (var line in preLine) usable &= line.achieve;
+        nameText?.Value = usable ? turret.TurretName : "";
+        treeButton.Interactable = usable;
+        turretImage?.Color = usable ? Color.White : LockedImage;
+    }
+}

@@ -1,0 +1,279 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Content;
+using Ringhold.Game.Foundation;
+using Ringhold.Game.Home;
+using Ringhold.Game.Services;
+using Ringhold.Game.Turrets;
+using static Ringhold.Game.Scenes.UiKit;
+using HomeScreen = Ringhold.Game.Home.Home;
+
+namespace Ringhold.Game.Scenes;
+
+/// <summary>The home scene: the battle's tower and places with the formation standing on them, a top
+/// bar with the wallets and the way into battle, and three pages switched by tabs — the tower
+/// preset, the turret team, the upgrades. One method per panel; the pages have their own builders.</summary>
+public static class HomeScene
+{
+    public const string SceneName = "HomeScene";
+    public const int BattleStage = 1;
+
+    public const float TopBarHeight = 250f;
+    public const float TabBarHeight = 170f;
+
+    /// <summary>The view shows both rings of places across the portrait width.</summary>
+    public const float CameraSize = 6.8f;
+
+    /// <summary>Where the tower stands on the canvas: in the middle of the preset page's free field.</summary>
+    public const float TowerCanvasY = 880f;
+
+    public static readonly Color Background = Color.FromHex("#0E1220");
+    public static readonly Color BattleColor = Color.FromHex("#1F7A45");
+    public static readonly Color SelectColor = Color.FromHex("#FFD23F");
+
+    /// <summary>Large panels keep their corners small.</summary>
+    internal static readonly Sprite Card = Sprite.RoundedBox(0.05f);
+
+    internal static readonly Vector2 TopLeft = Vector2.Zero;
+    internal static readonly Vector2 TopRight = new(1f, 0f);
+    internal static readonly Vector2 Top = new(0.5f, 0f);
+    internal static readonly Vector2 Bottom = new(0.5f, 1f);
+    internal static readonly Vector2 BottomLeft = new(0f, 1f);
+    internal static readonly Vector2 BottomRight = new(1f, 1f);
+    internal static readonly Vector2 Left = new(0f, 0.5f);
+    internal static readonly Vector2 Right = new(1f, 0.5f);
+    internal static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The page names on the tabs, in page order.</summary>
+    private static readonly string[] TabNames = ["Formation", "Team", "Upgrades"];
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var kept = KeptObjects.Ensure(scene, content.Sounds);
+        var logic = AddLogic(scene, content, kept);
+        var camera = AddWorld(scene, content, logic.Preset);
+        var pages = Canvas(scene, "Pages", 0).GameObject;
+        var control = logic.Control;
+        control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
+        control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
+        control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
+        AddTopBar(scene, logic, kept);
+        AddTabs(scene, control);
+        AddKeys(scene, logic);
+    }
+
+    /// <summary>The components that hold the home's state, on one object that is never hidden, so each
+    /// loads with the scene whatever page shows first.</summary>
+    private static HomeLogic AddLogic(Scene scene, GameContent content, DontDestroy kept)
+    {
+        var holder = scene.CreateObject("Home");
+        var preset = holder.AddComponent<TowerPreset>();
+        preset.turretObj = [.. content.Turrets];
+        var team = holder.AddComponent<TeamTurret>();
+        var home = content.Set.Home;
+        team.teamNum = [.. Enumerable.Repeat(SaveKeys.EmptyKind, home.TeamSlots)];
+        team.slotCost = [.. home.SlotCost];
+        team.towerPreset = preset;
+        team.audioSE = kept.audioSE;
+        preset.teamTurret = team;
+        var coin = holder.AddComponent<UpgradeControllCoin>();
+        coin.coinUpgradeFactor = home.CoinUpgradeFactor;
+        coin.towerPreset = preset;
+        var utility = holder.AddComponent<UtilityControll>();
+        utility.upgradeControll = coin;
+        coin.utilityControll = utility;
+        var zoom = holder.AddComponent<TreeZoom>();
+        zoom.factor = [.. home.Tree.ZoomFactors];
+        var control = holder.AddComponent<HomeControll>();
+        control.towerPreset = preset;
+        control.teamTurret = team;
+        control.upgradeCoin = coin;
+        control.upgradeUtility = utility;
+        var screen = holder.AddComponent<HomeScreen>();
+        screen.audioSE = kept.audioSE;
+        screen.audioBGM = kept.audioBGM;
+        var firstRun = holder.AddComponent<FirstSetUp>();
+        firstRun.towerPreset = preset;
+        firstRun.teamTurret = team;
+        firstRun.commonTurret = content.Turrets[0];
+        return new HomeLogic(preset, team, coin, utility, zoom, control, screen, kept);
+    }
+
+    /// <summary>The battlefield as the battle has it: the grid, the vignette, the tower and its places,
+    /// seen through a fixed camera that shows both rings.</summary>
+    private static Camera AddWorld(Scene scene, GameContent content, TowerPreset preset)
+    {
+        var camera = Stage1.AddCamera(scene, CameraSize);
+        float pixelsPerUnit = camera.PixelsPerUnit;
+        camera.Transform.Position = new Vector3(0f, (TowerCanvasY - ReferenceCanvas.Size.Y / 2f) / pixelsPerUnit, 0f);
+        Stage1.AddGrid(scene);
+        Stage1.AddVignette(scene, camera);
+        Stage1.AddTowerSpot(scene);
+        scene.Instantiate(content.Tower, Vector3.Zero);
+        preset.tPlace = BattleBuilder.AddPlaces(scene, content.Set.Battle);
+        preset.focusform = BattleBuilder.AddFocusMarker(scene);
+        preset.cam = camera;
+        return camera;
+    }
+
+    /// <summary>A page over the field between the top bar and the tabs; the formation page lets the
+    /// field show through, the others cover it.</summary>
+    private static GameObject Page(GameObject pages, string name, bool clear)
+    {
+        var rect = Box(pages, name);
+        rect.Stretch(0f, TopBarHeight, 0f, TabBarHeight);
+        if (!clear) rect.GameObject.AddComponent<Image>().Color = Background;
+        return rect.GameObject;
+    }
+
+    /// <summary>The wallets, the reward, the way into battle, and room for the tier panel,
+    /// achievements, offline earnings and the leaderboard.</summary>
+    private static void AddTopBar(Scene scene, HomeLogic logic, DontDestroy kept)
+    {
+        var bar = Canvas(scene, "Top bar", 5).GameObject;
+        var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
+        back.Rect.AnchorMin = Vector2.Zero;
+        back.Rect.AnchorMax = new Vector2(1f, 0f);
+        back.Rect.Pivot = new Vector2(0.5f, 0f);
+        back.Rect.SizeDelta = new Vector2(0f, TopBarHeight);
+        var edge = Panel(back.GameObject, "Edge", PanelEdge, Sprite.Box);
+        edge.RaycastTarget = false;
+        edge.Rect.AnchorMin = new Vector2(0f, 1f);
+        edge.Rect.AnchorMax = Vector2.One;
+        edge.Rect.Pivot = new Vector2(0.5f, 1f);
+        edge.Rect.SizeDelta = new Vector2(0f, 3f);
+        var b = back.GameObject;
+        AddWallet<Coin>(b, "Coin counter", 24f, 300f, CoinColor, CoinIcon);
+        AddWallet<Gem>(b, "Gem counter", 340f, 270f, GemColor, GemIcon);
+        Slot(b, "Offline earnings slot", new Vector2(626f, 26f), new Vector2(200f, 84f));
+        Slot(b, "Achievements slot", new Vector2(842f, 26f), new Vector2(100f, 84f));
+        Slot(b, "Leaderboard slot", new Vector2(956f, 26f), new Vector2(100f, 84f));
+        logic.Preset.tierFrame = Slot(b, "Tier slot", new Vector2(24f, 136f), new Vector2(416f, 96f)).GameObject;
+        AddRewardButton(b, logic.Home);
+        AddBattleButton(b, kept);
+    }
+
+    private static void AddWallet<T>(GameObject bar, string name, float x, float width, Color color, Func<GameObject, string, ShapeIcon> icon) where T : Wallet, new()
+    {
+        var pill = Panel(bar, name, Color.FromHex("#0B0F1C"), Pill);
+        pill.Rect.Place(TopLeft, new Vector2(width, 84f), new Vector2(x, 26f));
+        icon(pill.GameObject, "Icon").Rect.Place(Left, new Vector2(56f, 56f), new Vector2(16f, 0f));
+        var wallet = pill.GameObject.AddComponent<T>();
+        wallet.numText = Label(pill.GameObject, "Amount", "0", 44f, color, TextAnchor.Right);
+        wallet.numText.Rect.Stretch(80f, 0f, 26f, 0f);
+    }
+
+    /// <summary>An empty box that a later panel fills.</summary>
+    private static RectTransform Slot(GameObject bar, string name, Vector2 at, Vector2 size) =>
+        Box(bar, name).Place(TopLeft, size, at);
+
+    /// <summary>Twenty gems for watching an ad; offered only once an ad is ready.</summary>
+    private static void AddRewardButton(GameObject bar, HomeScreen home)
+    {
+        var button = Button(bar, "Reward", "", 0f, Color.FromHex("#1D4F66"), home.RewardButton);
+        button.GameObject.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(144f, 96f), new Vector2(456f, 136f));
+        GemIcon(button.GameObject, "Gem").Rect.Place(Left, new Vector2(44f, 44f), new Vector2(14f, 0f));
+        Label(button.GameObject, "Amount", "+" + HomeScreen.RewardGems, 36f, GemColor, TextAnchor.Right).Rect.Stretch(56f, 0f, 14f, 0f);
+        home.rewardButton = button;
+    }
+
+    /// <summary>The stage hand-off plays the click itself, so the button's own click sound stays off.</summary>
+    private static void AddBattleButton(GameObject bar, DontDestroy kept)
+    {
+        var button = Button(bar, "Battle", "", 0f, BattleColor, () => kept.LoadStage(BattleStage));
+        button.GameObject.GetComponent<ClickSound>()!.Enabled = false;
+        button.GameObject.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(440f, 96f), new Vector2(-24f, 136f));
+        Icon(button.GameObject, "Play", Icons.Play).Rect.Place(Left, new Vector2(60f, 60f), new Vector2(40f, 0f));
+        Label(button.GameObject, "Label", "BATTLE", 48f, TextColor).Rect.Stretch(90f, 0f, 20f, 0f);
+        button.GameObject.AddComponent<Outline>().Color = CashColor.WithAlpha(0.6f);
+    }
+
+    /// <summary>One tab per page; the current one is lit and cannot be pressed again.</summary>
+    private static void AddTabs(Scene scene, HomeControll control)
+    {
+        var bar = Canvas(scene, "Tabs", 5).GameObject;
+        var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
+        back.Rect.AnchorMin = new Vector2(0f, 1f);
+        back.Rect.AnchorMax = Vector2.One;
+        back.Rect.Pivot = new Vector2(0.5f, 1f);
+        back.Rect.SizeDelta = new Vector2(0f, TabBarHeight);
+        IReadOnlyList<IconShape>[] icons = [HomeIcons.Formation, HomeIcons.Team, HomeIcons.Upgrades];
+        float width = ReferenceCanvas.Size.X / TabNames.Length;
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int page = i;
+            var tab = Button(back.GameObject, TabNames[i] + " tab", "", 0f, Color.Clear, () => control.UIChangeButton(page));
+            tab.TargetGraphic = null;
+            tab.GameObject.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(width, TabBarHeight), new Vector2(width * i, 0f));
+            var mark = Panel(tab.GameObject, "Lit", PanelRaised, Sprite.Box);
+            mark.RaycastTarget = false;
+            mark.Rect.Stretch();
+            var line = Panel(mark.GameObject, "Line", Accent, Sprite.Box);
+            line.RaycastTarget = false;
+            line.Rect.Place(Top, new Vector2(width, 6f));
+            Icon(tab.GameObject, "Icon", icons[i]).Rect.Place(Top, new Vector2(72f, 72f), new Vector2(0f, 26f));
+            Label(tab.GameObject, "Name", TabNames[i], 34f, TextColor).Rect.Place(Top, new Vector2(width, 44f), new Vector2(0f, 108f));
+            control.button.Add(tab);
+            control.buttonMark.Add(mark.GameObject);
+        }
+    }
+
+    private static void AddKeys(Scene scene, HomeLogic logic)
+    {
+        var keys = scene.CreateObject("Home keys").AddComponent<HomeKeys>();
+        keys.towerPreset = logic.Preset;
+        keys.touch = logic.Touch;
+        keys.upgradeCoin = logic.Coin;
+        keys.upgradeUtility = logic.Utility;
+    }
+
+    /// <summary>A panel that opens over a page sits on a canvas of its own: a canvas draws its labels after
+    /// all its shapes, so a panel on the page's canvas would let the page's labels show through it.</summary>
+    internal static GameObject Overlay(Scene scene, string name, int sortOrder = OverlayOrder) => Canvas(scene, name, sortOrder).GameObject;
+
+    public const int OverlayOrder = 10;
+    public const int CaptionOrder = 12;
+
+    /// <summary>A sheet rising from the bottom of the page area, just above the tabs, with an outline.</summary>
+    internal static Image Sheet(GameObject overlay, string name, float height)
+    {
+        const float margin = 16f;
+        var sheet = Panel(overlay, name, PanelColor.WithAlpha(0.98f), Card);
+        sheet.Rect.AnchorMin = new Vector2(0f, 1f);
+        sheet.Rect.AnchorMax = Vector2.One;
+        sheet.Rect.Pivot = new Vector2(0.5f, 1f);
+        sheet.Rect.SizeDelta = new Vector2(-2f * margin, height);
+        sheet.Rect.AnchoredPosition = new Vector2(0f, -TabBarHeight - margin);
+        sheet.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        return sheet;
+    }
+
+    /// <summary>Turret points: the amount with the points diamond before it. The diamond is the label's
+    /// child, so an empty slot that hides its label hides the diamond too.</summary>
+    internal static Text PointsLabel(GameObject parent, float fontSize, Vector2 offset)
+    {
+        var text = Label(parent, "Points", "", fontSize, Accent, TextAnchor.Left);
+        text.Rect.Place(BottomLeft, new Vector2(90f, fontSize * 1.5f), offset);
+        float icon = fontSize * 0.8f;
+        Icon(text.GameObject, "Icon", HomeIcons.Points(Accent)).Rect.Place(Left, new Vector2(icon, icon), new Vector2(-icon - 6f, 0f));
+        return text;
+    }
+
+    /// <summary>A square button carrying an icon.</summary>
+    internal static Button IconButton(GameObject parent, string name, IReadOnlyList<IconShape> icon, Color color, Action onClick, float inset = 18f)
+    {
+        var button = Button(parent, name, "", 0f, color, onClick);
+        Icon(button.GameObject, "Icon", icon).Rect.Stretch(inset, inset, inset, inset);
+        return button;
+    }
+
+    internal static RectTransform RectOf(Component c) => c.GameObject.GetComponent<RectTransform>()!;
+}
+
+/// <summary>The home's components that hold its state and link its pages.</summary>
+internal sealed record HomeLogic(TowerPreset Preset, TeamTurret Team, UpgradeControllCoin Coin, UtilityControll Utility,
+    TreeZoom Zoom, HomeControll Control, HomeScreen Home, DontDestroy Kept)
+{
+    /// <summary>The field's touch handler, made with the formation page.</summary>
+    public TouchControllHome Touch { get; set; } = null!;
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Content;
+using Ringhold.Game.Home;
+using static Ringhold.Game.Scenes.HomeScene;
+using static Ringhold.Game.Scenes.UiKit;
+
+namespace Ringhold.Game.Scenes;
+
+/// <summary>Page 2, the upgrades: the research tree with its zoom, the utilities entry, and the two
+/// sheets that open over the tree — a kind's permanent upgrades and the utilities.</summary>
+internal static class HomeUpgradePage
+{
+    public const float NodeSize = 200f;
+    public const float LineWidth = 10f;
+    public const float FocusMargin = 10f;
+    private const float ToolbarHeight = 132f;
+
+    private static readonly Color LineReached = Color.FromHex("#5BE7FF");
+    private static readonly Color LineWaiting = Color.FromHex("#3A4A7A").WithAlpha(0.8f);
+    private static readonly Sprite FocusOutline = Sprite.RoundedBox(0.18f).WithOutline(0.03f);
+
+    public static GameObject Build(GameObject page, HomeLogic logic, GameContent content)
+    {
+        var tree = AddTree(page, logic, content);
+        AddToolbar(page, logic, tree);
+        HomeUpgradePanels.AddCoinPanel(page, logic.Coin, content);
+        HomeUpgradePanels.AddUtilityPanel(page, logic.Utility, content);
+        return page;
+    }
+
+    /// <summary>The utilities entry on the left, the zoom buttons on the right.</summary>
+    private static void AddToolbar(GameObject page, HomeLogic logic, RectTransform tree)
+    {
+        var utility = logic.Utility;
+        RectTransform entry = null!;
+        var button = Button(page, "Utilities", "", 0f, ButtonColor, () => utility.DisplayUpgrade(entry));
+        entry = RectOf(button);
+        entry.Place(TopLeft, new Vector2(340f, 96f), new Vector2(24f, 18f));
+        Icon(button.GameObject, "Icon", HomeIcons.Utilities).Rect.Place(Left, new Vector2(56f, 56f), new Vector2(22f, 0f));
+        Label(button.GameObject, "Label", "Utilities", 38f, TextColor, TextAnchor.Left).Rect.Stretch(96f, 0f, 0f, 0f);
+        utility.focusform = FocusMarker(page, "Utilities focus", Accent);
+        utility.focusMargin = FocusMargin;
+
+        Label(page, "Title", "RESEARCH", 34f, TextDim).Rect.Place(Top, new Vector2(300f, 96f), new Vector2(60f, 18f));
+        var zoom = logic.Zoom;
+        zoom.contentRect = tree;
+        zoom.minusButton = IconButton(page, "Zoom out", HomeIcons.Minus, ButtonColor, () => zoom.ZoomButton(-1), 22f);
+        RectOf(zoom.minusButton).Place(TopRight, new Vector2(96f, 96f), new Vector2(-136f, 18f));
+        zoom.plusButton = IconButton(page, "Zoom in", HomeIcons.Plus, ButtonColor, () => zoom.ZoomButton(1), 22f);
+        RectOf(zoom.plusButton).Place(TopRight, new Vector2(96f, 96f), new Vector2(-24f, 18f));
+    }
+
+    /// <summary>The tree in a view that pans both ways: links first, then the nodes over them, then the focus marker.</summary>
+    private static RectTransform AddTree(GameObject page, HomeLogic logic, GameContent content)
+    {
+        var def = content.Set.Home.Tree;
+        var viewport = Box(page, "Tree");
+        viewport.Stretch(16f, ToolbarHeight, 16f, 16f);
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        var board = Box(viewport, "Board");
+        board.AnchorMin = board.AnchorMax = board.Pivot = Vector2.Zero;
+        board.SizeDelta = new Vector2(def.Size[0], def.Size[1]);
+        scroll.Content = board;
+        logic.Zoom.scroll = scroll;
+
+        var nodes = new Dictionary<string, TreeTurret>(StringComparer.Ordinal);
+        var centres = def.Nodes.ToDictionary(n => n.Name, n => new Vector2(n.At[0], n.At[1]), StringComparer.Ordinal);
+        var lines = def.Links.Select(link => AddLine(board.GameObject, link, centres[link.From], centres[link.To])).ToList();
+        foreach (var node in def.Nodes) nodes[node.Name] = AddNode(board.GameObject, node, logic, content);
+        for (int i = 0; i < def.Links.Length; i++)
+        {
+            lines[i].connectTurret = nodes[def.Links[i].To];
+            nodes[def.Links[i].From].nextLine.Add(lines[i]);
+            nodes[def.Links[i].To].preLine.Add(lines[i]);
+        }
+        logic.Coin.focusform = FocusMarker(board.GameObject, "Node focus", Accent);
+        logic.Coin.focusMargin = FocusMargin;
+        return board;
+    }
+
+    private static TreeTurret AddNode(GameObject board, TreeNodeDef def, HomeLogic logic, GameContent content)
+    {
+        TreeTurret node = null!;
+        var button = Button(board, def.Name, "", 0f, PanelRaised, () => node.TreeButton());
+        RectOf(button).Place(TopLeft, new Vector2(NodeSize, NodeSize), new Vector2(def.At[0], def.At[1]) - new Vector2(NodeSize, NodeSize) / 2f);
+        button.GameObject.AddComponent<Outline>().Color = PanelEdge;
+        node = button.GameObject.AddComponent<TreeTurret>();
+        node.treeButton = button;
+        node.uCon = logic.Coin;
+        node.turretImage = Icon(button.GameObject, "Icon", []);
+        node.turretImage.Rect.Place(Top, new Vector2(124f, 124f), new Vector2(0f, 16f));
+        node.nameText = Label(button.GameObject, "Name", "", 28f, TextColor);
+        node.nameText.Rect.Place(Bottom, new Vector2(NodeSize - 8f, 40f), new Vector2(0f, -14f));
+        var kind = content.Turrets.FirstOrDefault(t => t.Kind.TurretName == def.Name);
+        if (kind is not null) node.listTurret = logic.Team.listTurret[kind.TurretNum];
+        else node.turret = HomeKind.Tower(content.Set.Tower, TowerIcon(content.Set.Tower));
+        return node;
+    }
+
+    /// <summary>The tower drawn small: its shapes shrunk into the icon's unit box.</summary>
+    private static IReadOnlyList<IconShape> TowerIcon(TowerDef tower)
+    {
+        const float shrink = 0.55f;
+        return [.. Pictures.Compile(tower.Shapes, ContentSet.TowerFile, "tower", "shapes").Select(p =>
+            Pictures.IconShapeOf(p) with { Offset = p.Offset * shrink, Size = p.Size * shrink })];
+    }
+
+    /// <summary>A link runs from the bottom of one node to the top of the next: straight down, or down,
+    /// across and down again.</summary>
+    private static TreeLine AddLine(GameObject board, TreeLinkDef def, Vector2 from, Vector2 to)
+    {
+        var start = from + new Vector2(0f, NodeSize / 2f);
+        var end = to - new Vector2(0f, NodeSize / 2f);
+        float turn = (start.Y + end.Y) / 2f;
+        Vector2[] legs = start.X == end.X ? [start, end] : [start, new(start.X, turn), new(end.X, turn), end];
+        var line = board.Scene.CreateObject(def.From + " to " + def.To, board.Transform).AddComponent<TreeLine>();
+        line.requireLevel = def.RequireLevel;
+        line.lineColor = [LineReached, LineWaiting];
+        line.lineImage = AddLegs(board, legs);
+        // A straight link's label sits just under its source; a turning one's on its last leg, so the
+        // labels of links that share a node never meet.
+        var labelAt = legs.Length == 2 ? Vector2.Lerp(start, end, 0.25f) : (legs[^2] + legs[^1]) / 2f;
+        var pill = Panel(board, "Need", Color.FromHex("#0B0F1C"), Pill);
+        pill.RaycastTarget = false;
+        pill.Rect.Place(TopLeft, new Vector2(110f, 46f), labelAt - new Vector2(55f, 23f));
+        pill.GameObject.AddComponent<Outline>().Color = LineWaiting;
+        line.levelFrame = pill.GameObject;
+        line.levelText = Label(pill.GameObject, "Level", "", 26f, TextColor);
+        line.levelText.Rect.Stretch();
+        return line;
+    }
+
+    /// <summary>One icon of boxes, one per leg, in a square box round the legs (icons scale by their smaller side).</summary>
+    private static ShapeIcon AddLegs(GameObject board, Vector2[] points)
+    {
+        var min = Vector2.Min(points[0], points[^1]);
+        var max = Vector2.Max(points[0], points[^1]);
+        var centre = (min + max) / 2f;
+        float side = MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), LineWidth);
+        var shapes = new List<IconShape>(points.Length - 1);
+        for (int i = 1; i < points.Length; i++)
+        {
+            var a = points[i - 1];
+            var b = points[i];
+            var mid = (a + b) / 2f - centre;
+            var size = new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)) + new Vector2(LineWidth, LineWidth);
+            shapes.Add(new IconShape(Sprite.Box, new Vector2(mid.X, -mid.Y) / side, size / side, 0f, Color.White));
+        }
+        var icon = Icon(board, "Legs", shapes);
+        icon.Rect.Place(TopLeft, new Vector2(side, side), centre - new Vector2(side, side) / 2f);
+        return icon;
+    }
+
+    internal static RectTransform FocusMarker(GameObject parent, string name, Color color)
+    {
+        var marker = Panel(parent, name, color, FocusOutline);
+        marker.RaycastTarget = false;
+        marker.GameObject.SetActive(false);
+        return marker.Rect;
+    }
+}
