@@ -46,7 +46,7 @@ public class CommandLineTests
         var (exitCode, _, options) = Run();
 
         Assert.Equal(0, exitCode);
-        Assert.Equal(new HostOptions { Scene = "Stage1" }, options);
+        Assert.Equal(new HostOptions { Scene = "HomeScene" }, options);
     }
 
     [Theory]
