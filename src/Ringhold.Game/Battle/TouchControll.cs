@@ -75,7 +75,10 @@ public class TouchControll : Component, IPointerDownHandler, IDragHandler, IPoin
         if (Runtime.Input.TouchCount == 2)
         {
             float d = TouchDistance();
-            SetSize(cameraSize + (iniDis - d) * PinchPerPixel);
+            // The pointer goes down once per gesture, so a second finger that lands after the first
+            // starts the pinch here, from the distance it lands at.
+            if (zoom) SetSize(cameraSize + (iniDis - d) * PinchPerPixel);
+            zoom = true;
             iniDis = d;
             return;
         }

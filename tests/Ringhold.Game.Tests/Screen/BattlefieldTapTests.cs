@@ -175,4 +175,21 @@ public sealed class BattlefieldTapTests
         Assert.False(world.Upgrade.upgradeCanvas.ActiveSelf);
         Assert.Empty(world.ShownPlaces);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_pixel_of_pinch_is_a_hundredth_of_size_also_when_the_second_finger_lands_late(bool late)
+    {
+        using var world = new Stage1World();
+        float start = world.Camera.OrthographicSize;
+
+        world.Pinch(new Vector2(540f, 1500f), 300f, 500f, late, dragOn: new Vector2(200f, 120f));
+
+        // A late finger's pinch counts from the first move reported after it landed: here the first
+        // finger's first step, 25 px of spread.
+        float expected = start - 200f * TouchControll.PinchPerPixel;
+        Assert.InRange(world.Camera.OrthographicSize, expected - 1e-4f, expected + (late ? 25f * TouchControll.PinchPerPixel : 0f) + 1e-4f);
+        Assert.Equal(Vector2.Zero, world.Camera.Transform.Position2);
+    }
 }

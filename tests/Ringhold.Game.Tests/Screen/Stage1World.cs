@@ -152,8 +152,9 @@ public sealed class Stage1World : IDisposable
     }
 
     /// <summary>Two fingers down at a distance apart around a point, spread to another distance in
-    /// steps; then the second finger lifts and the first drags on by <paramref name="dragOn"/> before it lifts.</summary>
-    public void Pinch(Vector2 around, float fromDistance, float toDistance, Vector2 dragOn = default, int steps = 8)
+    /// steps; then the second finger lifts and the first drags on by <paramref name="dragOn"/> before
+    /// it lifts. A late second finger lands a frame after the first went down, as on a real screen.</summary>
+    public void Pinch(Vector2 around, float fromDistance, float toDistance, bool lateSecondFinger = false, Vector2 dragOn = default, int steps = 8)
     {
         void Fingers(float d)
         {
@@ -162,8 +163,10 @@ public sealed class Stage1World : IDisposable
             input.Touches.Add(around + new Vector2(d / 2f, 0f));
         }
 
-        Fingers(fromDistance);
+        input.Position = around - new Vector2(fromDistance / 2f, 0f);
         input.Held = true;
+        if (lateSecondFinger) Frames(1);
+        Fingers(fromDistance);
         Frames(1);
         for (int i = 1; i <= steps; i++)
         {
