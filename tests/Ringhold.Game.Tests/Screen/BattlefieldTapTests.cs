@@ -79,9 +79,7 @@ public sealed class BattlefieldTapTests
     {
         using var world = new Stage1World();
         var upgrade = world.Upgrade;
-        var towerPanel = world.Scene.Objects.Single(o => o.Name == "Tower panel");
-
-        world.Press(towerPanel.GetComponent<Button>()!);
+        world.Press(world.Control("Tower panel"));
         Assert.True(upgrade.upgradeCanvas.ActiveSelf);
         Assert.Same(world.Tower, upgrade.turret);
         Assert.False(upgrade.removeButton!.ActiveSelf);

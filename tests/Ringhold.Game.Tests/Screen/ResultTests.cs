@@ -1,4 +1,3 @@
-using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
@@ -45,7 +44,7 @@ public sealed class ResultTests
         world.TapWorld(turret.Transform.Position2);
         world.TapWorld(System.Numerics.Vector2.Zero);
         world.TapWorld(world.Select.tPlace[0].pos);
-        world.Tap(world.CanvasOf(world.Scene.Objects.Single(o => o.Name == "Tower panel").GetComponent<Button>()!));
+        world.Tap(world.CanvasOf(world.Control("Tower panel")));
 
         Assert.False(world.Upgrade.upgradeCanvas.ActiveSelf);
         Assert.False(world.Select.turretCanvas!.ActiveSelf);
@@ -92,12 +91,12 @@ public sealed class ResultTests
     public void Home_after_ninety_five_and_a_half_real_seconds_notes_them_and_opens_the_home_scene()
     {
         using var world = new Stage1World();
-        world.Press(Control(world, "Menu button"));
+        world.Press(world.Control("Menu button"));
         // Each of the three presses takes two frames of 1/60 s.
         world.RealSeconds(95.5f - 6f / 60f);
-        world.Press(Control(world, "End game"));
+        world.Press(world.Control("End game"));
 
-        world.Press(Control(world, "Home"));
+        world.Press(world.Control("Home"));
 
         Assert.Equal(HomeScene.SceneName, world.Scene.Name);
         Assert.InRange(Result.realTime, 95.5f - 0.05f, 95.5f + 0.05f);
@@ -113,7 +112,7 @@ public sealed class ResultTests
         world.RealSeconds(Result.SlowMotionSeconds + 0.1f);
         int loads = world.Runtime.Scenes.LoadCount;
 
-        world.Press(Control(world, "Restart"));
+        world.Press(world.Control("Restart"));
         world.Frames(1);
 
         Assert.Equal(loads + 1, world.Runtime.Scenes.LoadCount);
@@ -139,7 +138,4 @@ public sealed class ResultTests
 
         Assert.Equal(7, world.Store.GetInt(SaveKeys.Wave(0), 0));
     }
-
-    private static Button Control(Stage1World world, string name) =>
-        world.Scene.Objects.Single(o => o.Name == name && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 }

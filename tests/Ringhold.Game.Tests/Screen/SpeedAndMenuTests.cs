@@ -125,13 +125,13 @@ public sealed class SpeedAndMenuTests
         });
         var menu = world.Menu;
 
-        world.Press(MenuButton(world));
+        world.Press(world.Control("Menu button"));
         Assert.True(menu.canvas.ActiveSelf);
         Assert.Equal(0f, world.TimeScale);
         world.Frames(10);
         Assert.Equal(0f, world.TimeScale);
 
-        world.Press(Control(world, "Resume"));
+        world.Press(world.Control("Resume"));
         Assert.False(menu.canvas.ActiveSelf);
         Assert.Equal(2f, world.TimeScale);
     }
@@ -140,9 +140,9 @@ public sealed class SpeedAndMenuTests
     public void Ending_the_game_from_the_menu_shows_the_result_with_time_stopped()
     {
         using var world = new Stage1World();
-        world.Press(MenuButton(world));
+        world.Press(world.Control("Menu button"));
 
-        world.Press(Control(world, "End game"));
+        world.Press(world.Control("End game"));
 
         Assert.False(world.Menu.canvas.ActiveSelf);
         Assert.True(world.Result.canvas!.ActiveSelf);
@@ -199,9 +199,4 @@ public sealed class SpeedAndMenuTests
 
     private static (string Label, float Scale, bool Faster) State(Stage1World world) =>
         (world.Speed.timeScaleText!.Value, world.TimeScale, world.Speed.fastButton!.Interactable);
-
-    private static Button MenuButton(Stage1World world) => Control(world, "Menu button");
-
-    private static Button Control(Stage1World world, string name) =>
-        world.Scene.Objects.Single(o => o.Name == name && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 }

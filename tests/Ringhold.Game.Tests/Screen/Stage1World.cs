@@ -69,6 +69,10 @@ public sealed class Stage1World : IDisposable
     public T Find<T>() where T : class =>
         Scene.FindComponent<T>(includeInactive: true) ?? throw new InvalidOperationException("no " + typeof(T).Name + " in the scene");
 
+    /// <summary>The button on the object of that name.</summary>
+    public Button Control(string name) =>
+        Scene.Objects.Single(o => o.Name == name && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
+
     /// <summary>The turrets standing on the battlefield.</summary>
     public List<Turret> Turrets =>
         [.. Scene.Objects.Where(o => o.Exists && !o.IsRemoving && o.CompareTag(TurretPlace.TurretTag)).Select(o => o.GetComponent<Turret>()!)];

@@ -122,7 +122,7 @@ public sealed class UpgradePanelTests
         var turret = OpenStartTurret(world);
         var upgrade = world.Upgrade;
         var multiplier = world.Multiplier;
-        var control = world.Scene.Objects.Single(o => o.Name == "Buy quantity").GetComponent<Engine.Button>()!;
+        var control = world.Control("Buy quantity");
         Assert.Equal(1, multiplier.level);
 
         world.Press(control);
