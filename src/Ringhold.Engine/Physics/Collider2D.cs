@@ -33,8 +33,8 @@ public abstract class Collider2D : Component
     /// <summary>Where this collider sits in the physics registry; −1 while it is not registered.</summary>
     internal int RegistryIndex { get; set; } = -1;
 
-    /// <summary>Its slot in the current snapshot; −1 when it is not in it.</summary>
-    internal int SnapshotSlot { get; set; } = -1;
+    /// <summary>Where it was staged in the current snapshot; −1 when it is not in it.</summary>
+    internal int SnapshotIndex { get; set; } = -1;
 
     /// <summary>The shape for a world centre, the object's absolute scale and its world angle.</summary>
     private protected abstract Shape2D ShapeAt(Vector2 centre, Vector2 scale, float angle);

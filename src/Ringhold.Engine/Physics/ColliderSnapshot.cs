@@ -1,11 +1,18 @@
+using System.Numerics;
+
 namespace Ringhold.Engine;
 
 /// <summary>The world shapes of the colliders as they stood at the start of the model frame, in
 /// flat arrays indexed by slot in the grid's order, and the per-query visit stamps that keep a
 /// collider listed in several grid cells from being tested twice.</summary>
+/// <remarks>Each collider is read once, while it is staged: everything the slots need is copied
+/// then, so that placing the shapes in the grid's order touches flat arrays only.</remarks>
 internal sealed class ColliderSnapshot
 {
     private Shape2D[] staged = new Shape2D[64];
+    private Vector2[] stagedExtents = new Vector2[64];
+    private int[] stagedLayerBits = new int[64];
+    private long[] stagedOrders = new long[64];
     private Collider2D?[] stagedOwners = new Collider2D?[64];
     private int[] slotOf = new int[64];
     private Shape2D[] shapes = new Shape2D[64];
@@ -15,6 +22,9 @@ internal sealed class ColliderSnapshot
     private Collider2D?[] owners = new Collider2D?[64];
     private int[] visits = new int[64];
     private int visit;
+    private int stagedCount;
+    private Vector2 stagedMin;
+    private Vector2 stagedMax;
 
     public int Count { get; private set; }
 
@@ -37,9 +47,15 @@ internal sealed class ColliderSnapshot
     {
         Array.Clear(owners, 0, Count);
         Count = 0;
+        stagedCount = 0;
+        stagedMin = new Vector2(float.PositiveInfinity);
+        stagedMax = new Vector2(float.NegativeInfinity);
         if (shapes.Length >= expected) return;
         int size = Math.Max(expected, shapes.Length * 2);
         staged = new Shape2D[size];
+        stagedExtents = new Vector2[size];
+        stagedLayerBits = new int[size];
+        stagedOrders = new long[size];
         stagedOwners = new Collider2D?[size];
         slotOf = new int[size];
         shapes = new Shape2D[size];
@@ -51,38 +67,48 @@ internal sealed class ColliderSnapshot
         visit = 0;
     }
 
-    public void Stage(Collider2D collider, in Shape2D shape)
+    /// <summary>Copies what the queries need of the collider; it remembers where, for <see cref="Withdraw"/>.</summary>
+    public void Stage(Collider2D collider, in Shape2D shape, Vector2 extents)
     {
-        staged[Count] = shape;
-        stagedOwners[Count++] = collider;
+        int i = stagedCount++;
+        staged[i] = shape;
+        stagedExtents[i] = extents;
+        stagedLayerBits[i] = Layers.BitOf(collider.Layer);
+        stagedOrders[i] = collider.CreationOrder;
+        stagedOwners[i] = collider;
+        collider.SnapshotIndex = i;
+        stagedMin = Vector2.Min(stagedMin, shape.Centre - extents);
+        stagedMax = Vector2.Max(stagedMax, shape.Centre + extents);
     }
 
     /// <summary>Lists the staged shapes in the grid, then stores them in the slots it gave them.</summary>
     public void Commit(UniformGrid grid)
     {
-        grid.Build(staged.AsSpan(0, Count), slotOf);
-        for (int i = 0; i < Count; i++)
+        int count = stagedCount;
+        grid.Build(staged.AsSpan(0, count), stagedExtents.AsSpan(0, count), stagedMin, stagedMax, slotOf);
+        for (int i = 0; i < count; i++)
         {
             int slot = slotOf[i];
-            var collider = stagedOwners[i]!;
             ref readonly var shape = ref staged[i];
-            var extents = shape.Extents;
+            var extents = stagedExtents[i];
             shapes[slot] = shape;
             bounds[slot] = BoxBounds.OfShape(shape.Centre - extents, shape.Centre + extents);
-            layerBits[slot] = Layers.BitOf(collider.Layer);
-            orders[slot] = collider.CreationOrder;
-            owners[slot] = collider;
-            collider.SnapshotSlot = slot;
+            layerBits[slot] = stagedLayerBits[i];
+            orders[slot] = stagedOrders[i];
+            owners[slot] = stagedOwners[i];
         }
-        Array.Clear(stagedOwners, 0, Count);
+        Array.Clear(stagedOwners, 0, count);
+        Count = count;
     }
 
     /// <summary>The collider stops answering queries now, although it stays in this snapshot.</summary>
     public void Withdraw(Collider2D collider)
     {
-        int slot = collider.SnapshotSlot;
-        if (slot >= 0 && slot < Count && owners[slot] == collider) layerBits[slot] = 0;
-        collider.SnapshotSlot = -1;
+        int index = collider.SnapshotIndex;
+        collider.SnapshotIndex = -1;
+        if (index < 0 || index >= Count) return;
+        int slot = slotOf[index];
+        if (owners[slot] == collider) layerBits[slot] = 0;
     }
 
     /// <summary>Starts a query; returns its stamp for <see cref="Visits"/>.</summary>

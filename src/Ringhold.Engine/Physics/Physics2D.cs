@@ -108,7 +108,8 @@ public sealed class Physics2D
         foreach (var collider in registered)
         {
             var shape = collider.WorldShape;
-            if (IsFinite(shape.Centre) && IsFinite(shape.Extents)) snapshot.Stage(collider, shape);
+            var extents = shape.Extents;
+            if (IsFinite(shape.Centre) && IsFinite(extents)) snapshot.Stage(collider, shape, extents);
         }
         snapshot.Commit(grid);
     }

@@ -45,11 +45,12 @@ internal sealed class UniformGrid
         return cell.X >= 0f && cell.Y >= 0f && cell.X < width && cell.Y < height;
     }
 
-    /// <summary>Lists the shapes and gives each its slot: the small ones sorted by cell, the
-    /// large ones after them in their given order.</summary>
-    public void Build(ReadOnlySpan<Shape2D> shapes, Span<int> slotOf)
+    /// <summary>Lists the shapes, whose half bounding sizes and overall bounds the caller has
+    /// worked out, and gives each its slot: the small ones sorted by cell, the large ones after
+    /// them in their given order.</summary>
+    public void Build(ReadOnlySpan<Shape2D> shapes, ReadOnlySpan<Vector2> extentsOf, Vector2 min, Vector2 max, Span<int> slotOf)
     {
-        FitTo(shapes);
+        FitTo(shapes.IsEmpty ? Vector2.Zero : min, shapes.IsEmpty ? Vector2.Zero : max);
         int cells = width * height;
         if (smallStart.Length < cells + 1)
         {
@@ -64,7 +65,7 @@ internal sealed class UniformGrid
         int smallCount = 0, largeEntries = 0;
         for (int i = 0; i < shapes.Length; i++)
         {
-            var extents = shapes[i].Extents;
+            var extents = extentsOf[i];
             if (IsSmall(extents))
             {
                 int cell = Row(shapes[i].Centre.Y) * width + Column(shapes[i].Centre.X);
@@ -100,7 +101,7 @@ internal sealed class UniformGrid
                 continue;
             }
             int slot = slotOf[i] = --nextLarge;
-            var extents = shapes[i].Extents;
+            var extents = extentsOf[i];
             var range = Cover(shapes[i].Centre - extents, shapes[i].Centre + extents);
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int x = range.X0; x <= range.X1; x++)
@@ -141,17 +142,8 @@ internal sealed class UniformGrid
         return cell >= count ? count - 1 : (int)cell;
     }
 
-    private void FitTo(ReadOnlySpan<Shape2D> shapes)
+    private void FitTo(Vector2 min, Vector2 max)
     {
-        var min = new Vector2(float.PositiveInfinity);
-        var max = new Vector2(float.NegativeInfinity);
-        foreach (ref readonly var shape in shapes)
-        {
-            var extents = shape.Extents;
-            min = Vector2.Min(min, shape.Centre - extents);
-            max = Vector2.Max(max, shape.Centre + extents);
-        }
-        if (shapes.IsEmpty) min = max = Vector2.Zero;
         var limit = new Vector2(HalfExtent);
         min = Vector2.Clamp(min, -limit, limit);
         max = Vector2.Clamp(max, -limit, limit);
