@@ -171,6 +171,6 @@ public sealed class SprayTests
 
         Assert.Equal(0f, enemy.tFactor);
         Assert.Equal(stoppedAt, enemy.Transform.Position);
-        Assert.Equal(angle + 90f * 30f / 60f, range.rollform.LocalAngle, 2);
+        Assert.Equal(Ringhold.Engine.Angles.Wrap(angle + 90f * 30f / 60f), range.rollform.LocalAngle, 2);
     }
 }

@@ -1,3 +1,5 @@
+using Ringhold.Engine;
+
 namespace Ringhold.Game.Turrets;
 
 /// <summary>Spins steadily while an enemy is in range and fires a chilling puff from every vent at
@@ -13,7 +15,7 @@ public class RangeFreezer : RangeSpray
         if (!detect) return;
         Charge();
         rot = turret.rotationSpeed * t;
-        rollform.LocalAngle += rot;
+        rollform.LocalAngle = Angles.Wrap(rollform.LocalAngle + rot);
         FireWhenCharged();
     }
 
