@@ -11,11 +11,14 @@ internal static class GameWindow
     /// <summary>Opens the window; false when there is no display to open it on.</summary>
     public static bool Open((int Width, int Height)? size)
     {
-        if (!DisplayProbe.CanOpenWindow()) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        var (width, height) = size ?? (HostOptions.DefaultWindowWidth, HostOptions.DefaultWindowHeight);
-        Raylib.InitWindow(width, height, Title);
+        using (var probe = DisplayProbe.Open())
+        {
+            if (probe is null) return false;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            var (width, height) = size ?? (HostOptions.DefaultWindowWidth, HostOptions.DefaultWindowHeight);
+            Raylib.InitWindow(width, height, Title);
+        }
         if (!Raylib.IsWindowReady()) return false;
         // Esc belongs to the game (pause menu, closing panels), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
