@@ -18,6 +18,7 @@ public static class BattleSimulation
     public static BattleSummary Run(SimOptions options, GameContent content)
     {
         string profile = options.Profile ?? Directory.CreateTempSubdirectory("ringhold-sim-").FullName;
+        Directory.CreateDirectory(profile);
         using var log = new DeviceLog();
         using var runtime = new GameRuntime(new GameRuntimeSetup
         {
