@@ -1,4 +1,6 @@
+using Ringhold.Engine;
 using Ringhold.Game.Content;
+using Ringhold.Game.Foundation;
 using Ringhold.Game.Tests.Support;
 
 namespace Ringhold.Game.Tests.Home;
@@ -8,10 +10,10 @@ namespace Ringhold.Game.Tests.Home;
 /// with three start cash amounts and four buy quantities.</summary>
 public static class HomeFixture
 {
-    public const string Common = "Common";
-    public const string Cannon = "Cannon";
-    public const string Rifle = "Rifle";
-    public const string Flamethrower = "Flamethrower";
+    public const string CommonName = "Common";
+    public const string CannonName = "Cannon";
+    public const string RifleName = "Rifle";
+    public const string FlamethrowerName = "Flamethrower";
     public const int CommonKind = 0, CannonKind = 1, RifleKind = 2, FlamethrowerKind = 3;
     public const string RifleCaption = "Holds its aim on the target.";
 
@@ -36,7 +38,7 @@ public static class HomeFixture
 
     public const string Home = """
         { "teamSlots": 5, "slotCost": [0, 0, 0, 40, 90], "coinUpgradeFactor": 2,
-          "tree": { "size": [800, 900], "zoomFactors": [0.5, 1, 1.5, 2],
+          "tree": { "size": [2400, 3000], "zoomFactors": [0.5, 1, 1.5, 2],
             "nodes": [ { "name": "Tower", "at": [100, 100] }, { "name": "Common", "at": [400, 100] }, { "name": "Cannon", "at": [300, 400] },
                        { "name": "Rifle", "at": [500, 700] }, { "name": "Flamethrower", "at": [700, 400] } ],
             "links": [ { "from": "Common", "to": "Cannon", "requireLevel": 3 }, { "from": "Common", "to": "Rifle", "requireLevel": 2 },
@@ -48,6 +50,15 @@ public static class HomeFixture
             { "upgradeName": "Critical multiplier", "costType": 0, "unit": "x", "cost": [15, 25] },
             { "upgradeName": "Game speed", "caption": "The top speed.", "costType": 1, "unit": "x", "cost": [5, 10, 20] } ] }
         """;
+
+    /// <summary>A roster after the first run: the team slots, the copies and the preset given.</summary>
+    public static void Roster(SaveStore store, int[] team, (string Kind, int Copies)[] copies, params (int Place, int Kind)[] preset)
+    {
+        store.SetInt(SaveKeys.FirstSetup, 1);
+        for (int i = 0; i < team.Length; i++) store.SetInt(SaveKeys.TeamTurret(i), team[i]);
+        foreach (var (kind, n) in copies) store.SetInt(SaveKeys.TurretCount(kind), n);
+        foreach (var (place, kind) in preset) store.SetInt(SaveKeys.TowerPreset(place), kind);
+    }
 
     /// <summary>The fixture, with any file's text replaced.</summary>
     public static ContentSet Parse(string? home = null, string? turrets = null, string? battle = null) => TestContent.Parse(new Dictionary<string, string>

@@ -111,11 +111,12 @@ public sealed class HomeWorld : IDisposable
 
     public void TapPlace(int place) => TapWorld(Preset.tPlace[place].pos);
 
-    /// <summary>Taps the middle of a control, after checking that it shows and nothing covers it there.</summary>
+    /// <summary>Taps the middle of a control, after checking that it shows, is enabled and nothing covers it there.</summary>
     public void Press(Component control)
     {
         var at = CanvasOf(control);
         Assert.True(control.GameObject.ActiveInHierarchy, control.GameObject.Name + " is hidden");
+        Assert.True(control is not Button button || button.Interactable, control.GameObject.Name + " is disabled");
         Runtime.Events.RaycastAll(at, hits);
         var top = hits.Count > 0 ? hits[0].GameObject : null;
         Assert.True(top is not null && (top == control.GameObject || top.Transform.IsChildOf(control.GameObject.Transform)),
