@@ -208,17 +208,27 @@ public sealed class Physics2D
         for (int ring = 0; ring <= rings; ring++)
         {
             int x0 = Math.Max(cx - ring, cells.X0), x1 = Math.Min(cx + ring, cells.X1);
-            if (cy - ring >= cells.Y0) GatherRun(test, query, cy - ring, x0, x1, layerMask, ref count);
-            if (ring > 0 && cy + ring <= cells.Y1) GatherRun(test, query, cy + ring, x0, x1, layerMask, ref count);
+            float farthest = nearest.FarthestKeptDistance;
+            if (cy - ring >= cells.Y0) GatherNear(test, query, cy - ring, x0, x1, farthest, layerMask, ref count);
+            if (ring > 0 && cy + ring <= cells.Y1) GatherNear(test, query, cy + ring, x0, x1, farthest, layerMask, ref count);
             for (int y = Math.Max(cy - ring + 1, cells.Y0); y <= Math.Min(cy + ring - 1, cells.Y1); y++)
             {
-                if (cx - ring >= cells.X0) GatherRun(test, query, y, cx - ring, cx - ring, layerMask, ref count);
-                if (cx + ring <= cells.X1) GatherRun(test, query, y, cx + ring, cx + ring, layerMask, ref count);
+                if (cx - ring >= cells.X0) GatherNear(test, query, y, cx - ring, cx - ring, farthest, layerMask, ref count);
+                if (cx + ring <= cells.X1) GatherNear(test, query, y, cx + ring, cx + ring, farthest, layerMask, ref count);
             }
             count = Test(test, candidates.AsSpan(0, count), layerMask);
             // A shape centred in a farther ring lies at least this far from the centre.
             if (nearest.IsFull && ring * grid.CellSide - farthestReach > nearest.FarthestKeptDistance) break;
         }
+    }
+
+    /// <summary>Gathers a run of cells around the query's centre, leaving out the cells that
+    /// cannot hold a shape as near as the farthest kept hit once the buffer is full.</summary>
+    private void GatherNear<TTest>(in TTest test, in BoxBounds query, int y, int x0, int x1, float farthest, int layerMask, ref int count)
+        where TTest : struct, IShapeTest
+    {
+        if (float.IsFinite(farthest)) (x0, x1) = grid.NearRun(test.From, farthest, y, x0, x1);
+        if (x0 <= x1) GatherRun(test, query, y, x0, x1, layerMask, ref count);
     }
 
     /// <summary>Gathers the small shapes of a run of cells in one row whose bounding boxes touch

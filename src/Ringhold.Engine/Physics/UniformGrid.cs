@@ -112,6 +112,22 @@ internal sealed class UniformGrid
     /// <summary>The cells that a world box touches, clamped to the grid.</summary>
     public CellRange Cover(Vector2 min, Vector2 max) => new(Column(min.X), Row(min.Y), Column(max.X), Row(max.Y));
 
+    /// <summary>Narrows cells x0 to x1 of row y to those that can hold a small shape within the
+    /// distance of a point inside the grid; gives an empty run (X1 &lt; X0) when none can.
+    /// Shapes beyond the grid's edge sit in border cells on the far side from such a point, so
+    /// they lie farther than their cell.</summary>
+    public (int X0, int X1) NearRun(Vector2 point, float distance, int y, int x0, int x1)
+    {
+        float side = CellSide;
+        // A little slack: the row of a centre on a cell's edge is worked out from the other side.
+        float slack = SmallReach.Y + side * (1f / 1024f);
+        float bottom = origin.Y + y * side - slack, top = origin.Y + (y + 1) * side + slack;
+        float dy = MathF.Max(MathF.Max(bottom - point.Y, point.Y - top), 0f);
+        if (dy > distance) return (x0, x0 - 1);
+        float dx = MathF.Sqrt(distance * distance - dy * dy) + SmallReach.X;
+        return (Math.Max(x0, Column(point.X - dx)), Math.Min(x1, Column(point.X + dx)));
+    }
+
     /// <summary>The slots of the small shapes whose centres lie in cells x0 to x1 of a row.</summary>
     public (int Start, int End) SmallSlotsInRow(int y, int x0, int x1) => (smallStart[y * width + x0], smallStart[y * width + x1 + 1]);
 
