@@ -28,34 +28,46 @@ internal sealed class FrameRenderer : IDisposable
         sprites = new SpriteDrawer(shapes);
         particles = new ParticleDrawer(shapes);
         lines = new LineDrawer(stroker);
-        texts = new TextDrawer(SystemFont.Find(), log);
-        ui = new UiDrawer(shapes, texts);
+        texts = new TextDrawer(SystemFont.Find(), log, batch);
+        ui = new UiDrawer(batch, shapes, texts);
     }
+
+    /// <summary>Draw calls of the last frame drawn.</summary>
+    public int DrawCalls => batch.DrawCalls;
+
+    /// <summary>Quads of the last frame drawn.</summary>
+    public int Quads => batch.Quads;
 
     /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing.</summary>
     public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
     {
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
         Rlgl.DisableBackfaceCulling();
+        batch.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             ui.Draw(registry, box);
+            batch.Flush();
             return;
         }
         var background = camera.BackgroundColor;
         Raylib.ClearBackground(background.Shade(BarShade).ToRaylib());
+        batch.Flush();
         Raylib.BeginScissorMode((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
         FillCanvas(box, background);
         var view = new WorldView(camera, box);
         DrawLayer(registry.World, view);
+        batch.Flush();
         Raylib.BeginBlendMode(BlendMode.Additive);
         DrawLayer(registry.Effects, view);
+        batch.Flush();
         Raylib.EndBlendMode();
         DrawLayer(registry.Texts, view);
         ui.Draw(registry, box);
+        batch.Flush();
         Raylib.EndScissorMode();
     }
 

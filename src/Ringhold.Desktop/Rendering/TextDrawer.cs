@@ -20,8 +20,11 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly Font font;
     private readonly bool ownsFont;
 
-    public TextDrawer(string? fontPath, DeviceLog log)
+    private readonly QuadBatch batch;
+
+    public TextDrawer(string? fontPath, DeviceLog log, QuadBatch batch)
     {
+        this.batch = batch;
         if (fontPath is not null)
         {
             var codepoints = Codepoints();
@@ -61,6 +64,7 @@ internal sealed unsafe class TextDrawer : IDisposable
             _ => measured.X / 2f,
         };
         Raylib.DrawTextPro(font, bytes, at, new Vector2(anchorX, measured.Y / 2f), -transform.Angle, size, 0f, color);
+        batch.Count(font.Texture.Id, GlyphQuads(value));
     }
 
     /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
@@ -77,6 +81,7 @@ internal sealed unsafe class TextDrawer : IDisposable
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
         Raylib.DrawTextEx(font, bytes, at, size, 0f, color);
+        batch.Count(font.Texture.Id, GlyphQuads(value));
     }
 
     /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold
@@ -99,6 +104,16 @@ internal sealed unsafe class TextDrawer : IDisposable
             Raylib.DrawTextCodepoint(font, codepoint, topLeft + offset * edge, size, outline);
         Raylib.DrawTextCodepoint(font, codepoint, topLeft, size, color);
         Raylib.DrawTextCodepoint(font, codepoint, topLeft + new Vector2(edge * 0.35f, 0f), size, color);
+        batch.Count(font.Texture.Id, OutlineOffsets.Length + 2);
+    }
+
+    /// <summary>Raylib draws a quad for every character but spaces, tabs and line breaks.</summary>
+    private static int GlyphQuads(string value)
+    {
+        int quads = 0;
+        foreach (char c in value)
+            if (c is not (' ' or '\t' or '\n') && !char.IsLowSurrogate(c)) quads++;
+        return quads;
     }
 
     /// <summary>The outline's width as a share of the glyph's height.</summary>

@@ -8,7 +8,7 @@ namespace Ringhold.Desktop;
 /// <summary>Draws the UI canvases over the world, bottom canvas first. Each canvas is drawn in two
 /// passes, shapes then labels, so it costs two batches; scroll views clip what lies outside their
 /// viewport with the scissor.</summary>
-internal sealed class UiDrawer(ShapeDrawer shapes, TextDrawer texts)
+internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer texts)
 {
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
     private Letterbox box;
@@ -108,8 +108,9 @@ internal sealed class UiDrawer(ShapeDrawer shapes, TextDrawer texts)
         Apply(clips.Peek());
     }
 
-    private static void Apply((int X, int Y, int W, int H) clip)
+    private void Apply((int X, int Y, int W, int H) clip)
     {
+        batch.Flush();
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
     }
