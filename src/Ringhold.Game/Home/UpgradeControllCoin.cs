@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Turrets;
 

@@ -19,6 +19,12 @@ public static class HomeScene
     public const int BattleStage = 1;
 
     public const float TopBarHeight = 250f;
+
+    /// <summary>Canvas orders: the pages, the bars over them, the panels that open, the caption boxes over those.</summary>
+    public const int PageOrder = 0;
+    public const int BarOrder = 5;
+    public const int OverlayOrder = 10;
+    public const int CaptionOrder = 12;
     public const float TabBarHeight = 170f;
 
     /// <summary>The view shows both rings of places across the portrait width.</summary>
@@ -52,7 +58,7 @@ public static class HomeScene
         var kept = KeptObjects.Ensure(scene, content.Sounds);
         var logic = AddLogic(scene, content, kept);
         var camera = AddWorld(scene, content, logic.Preset);
-        var pages = Canvas(scene, "Pages", 0).GameObject;
+        var pages = Canvas(scene, "Pages", PageOrder).GameObject;
         var control = logic.Control;
         control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
@@ -96,7 +102,7 @@ public static class HomeScene
         firstRun.towerPreset = preset;
         firstRun.teamTurret = team;
         firstRun.commonTurret = content.Turrets[0];
-        return new HomeLogic(preset, team, coin, utility, zoom, control, screen, kept);
+        return new HomeLogic(preset, team, coin, utility, zoom, control, screen);
     }
 
     /// <summary>The battlefield as the battle has it: the grid, the vignette, the tower and its places,
@@ -130,7 +136,7 @@ public static class HomeScene
     /// achievements, offline earnings and the leaderboard.</summary>
     private static void AddTopBar(Scene scene, HomeLogic logic, DontDestroy kept)
     {
-        var bar = Canvas(scene, "Top bar", 5).GameObject;
+        var bar = Canvas(scene, "Top bar", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
         back.Rect.AnchorMin = Vector2.Zero;
         back.Rect.AnchorMax = new Vector2(1f, 0f);
@@ -191,7 +197,7 @@ public static class HomeScene
     /// <summary>One tab per page; the current one is lit and cannot be pressed again.</summary>
     private static void AddTabs(Scene scene, HomeControll control)
     {
-        var bar = Canvas(scene, "Tabs", 5).GameObject;
+        var bar = Canvas(scene, "Tabs", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
         back.Rect.AnchorMin = new Vector2(0f, 1f);
         back.Rect.AnchorMax = Vector2.One;
@@ -231,9 +237,6 @@ public static class HomeScene
     /// all its shapes, so a panel on the page's canvas would let the page's labels show through it.</summary>
     internal static GameObject Overlay(Scene scene, string name, int sortOrder = OverlayOrder) => Canvas(scene, name, sortOrder).GameObject;
 
-    public const int OverlayOrder = 10;
-    public const int CaptionOrder = 12;
-
     /// <summary>A sheet rising from the bottom of the page area, just above the tabs, with an outline.</summary>
     internal static Image Sheet(GameObject overlay, string name, float height)
     {
@@ -272,7 +275,7 @@ public static class HomeScene
 
 /// <summary>The home's components that hold its state and link its pages.</summary>
 internal sealed record HomeLogic(TowerPreset Preset, TeamTurret Team, UpgradeControllCoin Coin, UtilityControll Utility,
-    TreeZoom Zoom, HomeControll Control, HomeScreen Home, DontDestroy Kept)
+    TreeZoom Zoom, HomeControll Control, HomeScreen Home)
 {
     /// <summary>The field's touch handler, made with the formation page.</summary>
     public TouchControllHome Touch { get; set; } = null!;

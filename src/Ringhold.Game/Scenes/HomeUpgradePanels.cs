@@ -13,7 +13,7 @@ namespace Ringhold.Game.Scenes;
 internal static class HomeUpgradePanels
 {
     /// <summary>Two lines of tracks show at once; the tower's four lines scroll.</summary>
-    public const float CoinSheetHeight = 640f;
+    public const float CoinSheetHeight = 540f;
     public const float UtilitySheetHeight = 920f;
     public const float RowHeight = 170f;
     public const float IniRowHeight = 2 * RowHeight;
@@ -27,17 +27,16 @@ internal static class HomeUpgradePanels
         var s = Sheet(overlay, "Sheet", CoinSheetHeight).GameObject;
         panel.upgradeScroll = overlay;
         panel.turretText = Label(s, "Title", "", 50f, TextColor, TextAnchor.Left);
-        panel.turretText.Rect.Place(TopLeft, new Vector2(600f, 64f), new Vector2(32f, 20f));
+        panel.turretText.Rect.Place(TopLeft, new Vector2(460f, 64f), new Vector2(32f, 18f));
         panel.levelText = Label(s, "Level", "", 30f, TextDim, TextAnchor.Left);
-        panel.levelText.Rect.Place(TopLeft, new Vector2(400f, 40f), new Vector2(32f, 84f));
-        Icon(s, "Points icon", HomeIcons.Points(Accent)).Rect.Place(TopRight, new Vector2(34f, 34f), new Vector2(-210f, 36f));
-        panel.pointText = Label(s, "Points", "", 40f, Accent, TextAnchor.Left);
-        panel.pointText.Rect.Place(TopRight, new Vector2(70f, 60f), new Vector2(-130f, 22f));
+        panel.levelText.Rect.Place(TopLeft, new Vector2(200f, 40f), new Vector2(32f, 84f));
+        panel.pointText = PointsLabel(s, 30f, Vector2.Zero);
+        panel.pointText.Rect.Place(TopLeft, new Vector2(100f, 40f), new Vector2(262f, 84f));
         AddClose(s, panel.HideUpgrade);
         AddCopies(s, panel);
         panel.noCopyColor = Danger;
         panel.copyColor = TextColor;
-        var rows = Rows(s, 250f);
+        var rows = Rows(s, 140f);
         panel.contentRect = rows;
         panel.rowHeight = RowHeight;
         panel.iniRowHeight = IniRowHeight;
@@ -49,25 +48,21 @@ internal static class HomeUpgradePanels
         overlay.SetActive(false);
     }
 
-    /// <summary>The copies owned and the gem price of the next one.</summary>
+    /// <summary>In the header beside the close button: the copies owned and the gem price of the next one.</summary>
     private static void AddCopies(GameObject sheet, UpgradeControllCoin panel)
     {
         var frame = Panel(sheet, "Copies", PanelRaised);
-        frame.Rect.AnchorMin = Vector2.Zero;
-        frame.Rect.AnchorMax = new Vector2(1f, 0f);
-        frame.Rect.Pivot = new Vector2(0.5f, 0f);
-        frame.Rect.SizeDelta = new Vector2(-48f, 100f);
-        frame.Rect.AnchoredPosition = new Vector2(0f, 136f);
+        frame.Rect.Place(TopRight, new Vector2(450f, 100f), new Vector2(-124f, 18f));
         var f = frame.GameObject;
-        Label(f, "Title", "COPIES", 28f, TextDim, TextAnchor.Left).Rect.Place(Left, new Vector2(140f, 50f), new Vector2(28f, 0f));
-        panel.countText = Label(f, "Count", "", 46f, TextColor, TextAnchor.Left);
-        panel.countText.Rect.Place(Left, new Vector2(120f, 60f), new Vector2(176f, 0f));
+        Label(f, "Title", "COPIES", 22f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(120f, 30f), new Vector2(20f, 10f));
+        panel.countText = Label(f, "Count", "", 42f, TextColor, TextAnchor.Left);
+        panel.countText.Rect.Place(BottomLeft, new Vector2(120f, 54f), new Vector2(20f, -8f));
         var buy = Button(f, "Buy copy", "", 0f, Color.FromHex("#1D4F66"), panel.CountButton);
-        RectOf(buy).Place(Right, new Vector2(360f, 80f), new Vector2(-12f, 0f));
-        Label(buy.GameObject, "Label", "Buy copy", 32f, TextColor, TextAnchor.Left).Rect.Stretch(24f, 0f, 0f, 0f);
-        GemIcon(buy.GameObject, "Gem").Rect.Place(Right, new Vector2(40f, 40f), new Vector2(-120f, 0f));
+        RectOf(buy).Place(Right, new Vector2(280f, 80f), new Vector2(-10f, 0f));
+        Label(buy.GameObject, "Label", "Buy", 32f, TextColor, TextAnchor.Left).Rect.Stretch(22f, 0f, 0f, 0f);
+        GemIcon(buy.GameObject, "Gem").Rect.Place(Right, new Vector2(38f, 38f), new Vector2(-116f, 0f));
         panel.countCostText = Label(buy.GameObject, "Price", "", 34f, GemColor, TextAnchor.Right);
-        panel.countCostText.Rect.Stretch(0f, 0f, 22f, 0f);
+        panel.countCostText.Rect.Stretch(0f, 0f, 20f, 0f);
         panel.countButton = buy;
         panel.countFrame = f;
     }
