@@ -130,6 +130,8 @@ public class UpgradeControllCoin : Component
         ValueChange(n);
         CostChange(n);
         CheckCostAll();
+        // The turrets standing on the preset page are real ones: rebuilt, they show the new level.
+        towerPreset?.ResetTeam();
     }
 
     /// <summary>Buys one more copy for its gem price; the roster and the preset editor follow.</summary>

@@ -62,6 +62,17 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
+    public void The_turrets_standing_at_home_show_a_level_bought_at_once()
+    {
+        using var world = Open(CommonName, coins: 1000f);
+
+        world.Press(world.CoinPanel.costButton[2]);
+
+        Assert.All(world.Turrets, t => Assert.Equal(5f, t.range));
+        Assert.Equal(2, world.Turrets.Count);
+    }
+
+    [Fact]
     public void A_track_at_its_top_shows_Max_and_its_caption_has_no_next_value()
     {
         using var world = Open(RifleName, coins: 1000f, save: store => store.SetInt(RifleName + "Steady aim", 2));
