@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Scenes;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Desktop;
 
@@ -79,11 +80,11 @@ internal sealed class DesktopHost(HostOptions options)
 
     /// <summary>Content that breaks a rule stops the game here with one line naming the file, the
     /// entry and the field.</summary>
-    private static bool TryLoadContent(DeviceLog log, out GameContent content)
+    private bool TryLoadContent(DeviceLog log, out GameContent content)
     {
         try
         {
-            content = new GameContent(ContentSet.LoadDefault());
+            content = new GameContent(ContentSet.LoadDefault()) { NetworkTime = NtpSettings.ForHost(options.NtpHost) };
             return true;
         }
         catch (ContentException e)

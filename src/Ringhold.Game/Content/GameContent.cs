@@ -38,6 +38,9 @@ public sealed class GameContent
     /// <summary>The synthesised effects and music.</summary>
     public SoundBank Sounds => SharedSounds.Value;
 
+    /// <summary>The network time server; the host may name another.</summary>
+    public NtpSettings NetworkTime { get; init; } = NtpSettings.Default;
+
     /// <summary>The kind every new profile starts with.</summary>
     public TurretKindDef StartingKind => Set.Turrets[0];
 }

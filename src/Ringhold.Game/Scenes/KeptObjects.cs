@@ -15,6 +15,21 @@ public static class KeptObjects
     public static DontDestroy? Find(GameRuntime runtime) =>
         runtime.Scenes.FindWithTag(DontDestroy.Tag)?.GetComponent<DontDestroy>();
 
+    /// <summary>The network time, built with the first home scene and kept to the end of the run; a
+    /// later home scene gets the same one back, still linked to the first home's offline window.</summary>
+    public static NtpDate EnsureNetworkTime(Scene scene, NtpSettings settings, IAwayTimeReceiver? offline)
+    {
+        var kept = scene.Runtime.Scenes.FindWithTag(NtpDate.Tag)?.GetComponent<NtpDate>();
+        if (kept is not null) return kept;
+        var root = scene.CreateObject(NtpDate.Tag);
+        root.Tag = NtpDate.Tag;
+        var ntp = root.AddComponent<NtpDate>();
+        ntp.settings = settings;
+        ntp.offlineControll = offline;
+        scene.Runtime.Scenes.DontDestroyOnLoad(root);
+        return ntp;
+    }
+
     /// <summary>Builds a copy whatever exists already; a copy that finds another removes itself.</summary>
     internal static DontDestroy Create(Scene scene, SoundBank sounds) =>
         scene.Instantiate(Template(sounds), Vector3.Zero).GetComponent<DontDestroy>()!;
