@@ -4,11 +4,12 @@ using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Turrets;
 
-/// <summary>What the laser adds to its template: the beam from the emitter's tip, the charge gauge
+/// <summary>What the laser adds to its template: the beam from the emitter's tip (a bright core in a soft magenta halo), the charge gauge
 /// along the emitter, the hit sparks, and the beam's length.</summary>
 public static class LaserLook
 {
-    private const float BeamWidth = 0.09f;
+    private const float BeamWidth = 0.07f;
+    private const float GlowWidth = 0.24f;
     private static readonly Vector2 GaugeFoot = new(0f, 0.1f);
     private static readonly Vector2 GaugeSize = new(0.05f, 0.48f);
 
@@ -20,16 +21,18 @@ public static class LaserLook
         var roll = range.rollform.GameObject;
         range.laserLength = kind.Value("laserLength");
         range.meter.chrageform = ChargeGauge.Add(roll, GaugeFoot, GaugeSize, glow);
-        range.laserLine = AddBeam(roll, kind.Muzzles.Length > 0 ? new Vector2(kind.Muzzles[0][0], kind.Muzzles[0][1]) : Vector2.Zero, color);
+        var tip = kind.Muzzles.Length > 0 ? new Vector2(kind.Muzzles[0][0], kind.Muzzles[0][1]) : Vector2.Zero;
+        range.laserLine = AddBeam(roll, tip, Color.Lerp(color, Color.White, 0.55f), BeamWidth);
+        range.laserGlow = AddBeam(roll, tip, color.WithAlpha(0.4f), GlowWidth);
         range.hitObj = EffectTemplates.Burst(kind.TurretName + " spark", glow, 3, 2f, 0.1f, 0.2f);
     }
 
     /// <summary>The beam starts at the emitter's tip; it is hidden until a burst moves its end out.</summary>
-    private static LineRenderer AddBeam(GameObject roll, Vector2 tip, Color color)
+    private static LineRenderer AddBeam(GameObject roll, Vector2 tip, Color color, float width)
     {
         var beam = roll.Scene.CreateObject("beam", roll.Transform).AddComponent<LineRenderer>();
         beam.UseWorldSpace = false;
-        beam.Width = BeamWidth;
+        beam.Width = width;
         beam.Color = color;
         beam.Additive = true;
         beam.SortingOrder = DrawOrder.Shot;

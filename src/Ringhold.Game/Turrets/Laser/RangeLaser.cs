@@ -15,6 +15,9 @@ public class RangeLaser : Range
 
     /// <summary>The beam, drawn in the barrel's frame; only its end point moves.</summary>
     public LineRenderer? laserLine;
+
+    /// <summary>The beam's soft halo, drawn along the same points.</summary>
+    public LineRenderer? laserGlow;
     public Template? hitObj;
     public float laserLength;
     public readonly ChargeMeter meter = new();
@@ -44,11 +47,17 @@ public class RangeLaser : Range
         SetBeamEnd(0f);
     }
 
-    /// <summary>The beam shows only while it is out.</summary>
     private void SetBeamEnd(float length)
     {
-        if (laserLine is null) return;
-        laserLine.Points[1] = new Vector2(0f, length);
-        laserLine.Enabled = length > 0f;
+        SetEnd(laserLine, length);
+        SetEnd(laserGlow, length);
+    }
+
+    /// <summary>A beam line shows only while the beam is out.</summary>
+    private static void SetEnd(LineRenderer? line, float length)
+    {
+        if (line is null) return;
+        line.Points[1] = new Vector2(0f, length);
+        line.Enabled = length > 0f;
     }
 }
