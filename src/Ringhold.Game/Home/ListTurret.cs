@@ -18,6 +18,9 @@ public class ListTurret : Component
     public Text? countText;
     public Text? costText;
 
+    /// <summary>Shown while the kind stands in a team slot.</summary>
+    public GameObject? teamMark;
+
     /// <summary>Copies owned, as the roster reads them: none until one is bought.</summary>
     public int count;
 
@@ -50,5 +53,9 @@ public class ListTurret : Component
         Refresh();
     }
 
-    private void Refresh() => listButton?.Interactable = free && CanJoinTeam;
+    private void Refresh()
+    {
+        listButton?.Interactable = free && CanJoinTeam;
+        teamMark?.SetActive(!free);
+    }
 }

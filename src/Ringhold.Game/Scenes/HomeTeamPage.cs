@@ -18,6 +18,9 @@ internal static class HomeTeamPage
     public const float Gap = 16f;
 
     private const float TeamPanelHeight = 600f;
+
+    /// <summary>The accent border of a roster entry whose kind stands in the team.</summary>
+    private static readonly Sprite TeamFrame = Sprite.RoundedBox(0.18f).WithOutline(0.025f);
     private const float SlotsTop = 120f;
 
     public static GameObject Build(GameObject page, HomeLogic logic, GameContent content)
@@ -125,6 +128,10 @@ internal static class HomeTeamPage
         var lockIcon = Icon(b, "Lock", HomeIcons.Lock);
         lockIcon.Rect.Place(Top, new Vector2(70f, 70f), new Vector2(60f, 80f));
         entry.lockImage = lockIcon.GameObject;
+        var mark = Panel(b, "In team", Accent.WithAlpha(0.8f), TeamFrame);
+        mark.RaycastTarget = false;
+        mark.Rect.Stretch();
+        entry.teamMark = mark.GameObject;
         return entry;
     }
 }

@@ -108,21 +108,18 @@ internal static class HomeUpgradePage
             Pictures.IconShapeOf(p) with { Offset = p.Offset * shrink, Size = p.Size * shrink })];
     }
 
-    /// <summary>A link runs from the bottom of one node to the top of the next: straight down, or down,
-    /// across and down again.</summary>
+    /// <summary>A link is one straight line from the bottom of a node to the top of the next, so links
+    /// that leave one node share no more than their start. Its label sits near the start of a line
+    /// straight down and near the end of a slanted one, so two labels never meet.</summary>
     private static TreeLine AddLine(GameObject board, TreeLinkDef def, Vector2 from, Vector2 to)
     {
         var start = from + new Vector2(0f, NodeSize / 2f);
         var end = to - new Vector2(0f, NodeSize / 2f);
-        float turn = (start.Y + end.Y) / 2f;
-        Vector2[] legs = start.X == end.X ? [start, end] : [start, new(start.X, turn), new(end.X, turn), end];
         var line = board.Scene.CreateObject(def.From + " to " + def.To, board.Transform).AddComponent<TreeLine>();
         line.requireLevel = def.RequireLevel;
         line.lineColor = [LineReached, LineWaiting];
-        line.lineImage = AddLegs(board, legs);
-        // A straight link's label sits just under its source; a turning one's on its last leg, so the
-        // labels of links that share a node never meet.
-        var labelAt = legs.Length == 2 ? Vector2.Lerp(start, end, 0.25f) : (legs[^2] + legs[^1]) / 2f;
+        line.lineImage = AddStroke(board, start, end);
+        var labelAt = Vector2.Lerp(start, end, start.X == end.X ? 0.3f : 0.75f);
         var pill = Panel(board, "Need", Color.FromHex("#0B0F1C"), Pill);
         pill.RaycastTarget = false;
         pill.Rect.Place(TopLeft, new Vector2(110f, 46f), labelAt - new Vector2(55f, 23f));
@@ -133,23 +130,16 @@ internal static class HomeUpgradePage
         return line;
     }
 
-    /// <summary>One icon of boxes, one per leg, in a square box round the legs (icons scale by their smaller side).</summary>
-    private static ShapeIcon AddLegs(GameObject board, Vector2[] points)
+    /// <summary>A turned box from one point to another, as an icon in a square round the two (icons
+    /// scale by their smaller side); canvas y runs down, the icon's up.</summary>
+    private static ShapeIcon AddStroke(GameObject board, Vector2 a, Vector2 b)
     {
-        var min = Vector2.Min(points[0], points[^1]);
-        var max = Vector2.Max(points[0], points[^1]);
-        var centre = (min + max) / 2f;
-        float side = MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), LineWidth);
-        var shapes = new List<IconShape>(points.Length - 1);
-        for (int i = 1; i < points.Length; i++)
-        {
-            var a = points[i - 1];
-            var b = points[i];
-            var mid = (a + b) / 2f - centre;
-            var size = new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)) + new Vector2(LineWidth, LineWidth);
-            shapes.Add(new IconShape(Sprite.Box, new Vector2(mid.X, -mid.Y) / side, size / side, 0f, Color.White));
-        }
-        var icon = Icon(board, "Legs", shapes);
+        var centre = (a + b) / 2f;
+        var d = b - a;
+        float side = MathF.Max(MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)), LineWidth);
+        float angle = MathF.Atan2(-d.Y, d.X) * 180f / MathF.PI;
+        var stroke = new IconShape(Sprite.Box, Vector2.Zero, new Vector2(d.Length() + LineWidth, LineWidth) / side, angle, Color.White);
+        var icon = Icon(board, "Stroke", [stroke]);
         icon.Rect.Place(TopLeft, new Vector2(side, side), centre - new Vector2(side, side) / 2f);
         return icon;
     }

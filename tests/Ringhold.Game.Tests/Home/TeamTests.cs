@@ -45,11 +45,13 @@ public sealed class TeamTests
         Assert.Equal([CommonKind, CannonKind, -1, -1, -1], Slots(world));
         Assert.Equal(CannonKind, world.Store.GetInt(SaveKeys.TeamTurret(1), -1));
         Assert.False(cannon.listButton!.Interactable);
+        Assert.True(cannon.teamMark!.ActiveSelf);
         Assert.Equal("1/1", world.Preset.countText[1].Value);
 
         world.Press(world.Team.teamButton[0]);
         Assert.Equal([-1, CannonKind, -1, -1, -1], Slots(world));
         Assert.True(world.Entry(CommonName).listButton!.Interactable);
+        Assert.False(world.Entry(CommonName).teamMark!.ActiveSelf);
         Assert.Empty(world.Turrets);
         Assert.All(Enumerable.Range(0, 13), p => Assert.Equal(-1, world.Store.GetInt(SaveKeys.TowerPreset(p), -1)));
     }
