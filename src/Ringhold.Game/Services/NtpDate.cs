@@ -38,8 +38,11 @@ public sealed class NtpDate : Component
     /// <summary>The network date when its answer was read; 0001-01-01 until then.</summary>
     public DateTime NetworkDate => ntpDate;
 
-    /// <summary>Exchanges still waiting for an answer.</summary>
+    /// <summary>Exchanges not yet taken over by a frame.</summary>
     public int OpenAttempts => attempts.Count;
+
+    /// <summary>Some worker has not handed in yet; tests wait on it between frames.</summary>
+    internal bool AwaitingReply => attempts.Exists(a => a.Outcome == NtpOutcome.Waiting);
 
     /// <summary>The date of an answer's transmit timestamp (bytes 40 to 47: seconds, then 2^-32
     /// fractions, rounded to the nearest tick). Seconds with the top bit clear belong to the era that
