@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Battle;
@@ -26,7 +27,7 @@ public class TimeScale : Component
     {
         timeSpeed = Store.GetFloat(SaveKeys.TimeSpeed, SaveKeys.DefaultTimeSpeed);
         if (!(timeSpeed >= 1f)) timeSpeed = SaveKeys.DefaultTimeSpeed;
-        maxTimeSpeed = 1.5f + 0.5f * Store.GetInt(SaveKeys.UtilityGameSpeed, 0);
+        maxTimeSpeed = UtilityLadders.TopGameSpeed(Store.GetInt(SaveKeys.UtilityGameSpeed, 0));
         timeSpeed = Math.Min(timeSpeed, maxTimeSpeed);
         if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
         TextChange();

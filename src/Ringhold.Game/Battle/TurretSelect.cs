@@ -77,8 +77,8 @@ public class TurretSelect : Component
     {
         var created = Instantiate(teamedTurret[n].Template, focusform.Position);
         var turret = created.GetComponent<Turret>()!;
-        turret.criticalRate = Store.GetInt(SaveKeys.UtilityCriticalChance, 0) * 0.01f;
-        turret.criticalMultiplier = 1.5f + Store.GetInt(SaveKeys.UtilityCriticalMultiplier, 0) * 0.05f;
+        turret.criticalRate = UtilityLadders.CriticalRate(Store.GetInt(SaveKeys.UtilityCriticalChance, 0));
+        turret.criticalMultiplier = UtilityLadders.CriticalFactor(Store.GetInt(SaveKeys.UtilityCriticalMultiplier, 0));
         tower.DeltaTurretPoint(cost[n]);
         DeltaTurretCount(n, -1);
         place?.InactivePlace();

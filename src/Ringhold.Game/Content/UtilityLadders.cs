@@ -17,6 +17,15 @@ public static class UtilityLadders
     /// <summary>The critical chance is shown in percent; the battle's rate is level × 0.01.</summary>
     public const int MaxCriticalChance = 100;
 
+    /// <summary>The chance of a critical hit at a "Critical chance" level.</summary>
+    public static float CriticalRate(int level) => level * 0.01f;
+
+    /// <summary>The damage factor of a critical hit at a "Critical multiplier" level.</summary>
+    public static float CriticalFactor(int level) => 1.5f + level * 0.05f;
+
+    /// <summary>The top game speed at a "Game speed" level.</summary>
+    public static float TopGameSpeed(int level) => 1.5f + level * 0.5f;
+
     /// <summary>The top level the battle data allows, or null when only the price list decides it.</summary>
     public static int? FixedTopLevel(string name, BattleDef battle) => name switch
     {
@@ -41,8 +50,8 @@ public static class UtilityLadders
         // The selectable quantities are list entries 0 to level + 1: the top one is shown.
         BuyMultiplier => battle.MultiList[level + 1],
         CriticalChance => level,
-        CriticalMultiplier => 1.5f + level * 0.05f,
-        GameSpeed => 1.5f + level * 0.5f,
+        CriticalMultiplier => CriticalFactor(level),
+        GameSpeed => TopGameSpeed(level),
         _ => throw new ArgumentException("unknown utility \"" + name + "\"", nameof(name)),
     };
 }
