@@ -56,6 +56,8 @@ public static class HomeScene
     public static void Build(Scene scene, GameContent content)
     {
         var kept = KeptObjects.Ensure(scene, content.Sounds);
+        // The offline window that takes the away time arrives with the offline earnings.
+        KeptObjects.EnsureNetworkTime(scene, content.NetworkTime, offline: null);
         var logic = AddLogic(scene, content, kept);
         var camera = AddWorld(scene, content, logic.Preset);
         var pages = Canvas(scene, "Pages", PageOrder).GameObject;
