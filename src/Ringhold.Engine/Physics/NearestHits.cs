@@ -7,7 +7,7 @@ namespace Ringhold.Engine;
 /// Hits are written down until the buffer is full; from then on they form a max-heap whose top,
 /// the farthest kept hit, is the one a nearer hit pushes out. At the end the kept hits are put in
 /// order: a few by counting each one's place without branching on the comparisons (which the
-/// order of hits makes a coin toss), many by sorting.</summary>
+/// order of hits makes a coin toss), many (or equal ones) by sorting.</summary>
 /// <remarks>Hits are ranked by distance, then by the distance² from the query's origin to the
 /// collider's centre (both packed in one key: non-negative floats order like their bits), then by
 /// the collider's creation order.</remarks>
@@ -78,43 +78,33 @@ internal sealed class NearestHits
     /// <summary>Puts the kept hits in order into <see cref="SortedKeys"/> and <see cref="SortedSlots"/>; returns how many.</summary>
     public int Finish()
     {
-        if (count <= CountedLimit) PlaceByCounting();
-        else PlaceBySorting();
-        for (int i = 0; i < count; i++)
-        {
-            sortedKeys[i] = keys[places[i]];
-            sortedSlots[i] = slots[places[i]];
-        }
+        if (count > CountedLimit || !PlaceByCounting()) PlaceBySorting();
         return count;
     }
 
-    /// <summary>Each hit's place is the number of hits nearer than it. Equal keys are rare (two
-    /// colliders with the same centre), so creation order is looked at only then.</summary>
-    private void PlaceByCounting()
+    /// <summary>Each hit's place is the number of hits nearer than it, counted for a lane's worth
+    /// of hits at once. Equal keys are rare (two colliders with the same centre): they would share
+    /// a place, which the places' sum shows, and then the hits are sorted instead.</summary>
+    private bool PlaceByCounting()
     {
         int padded = (count + Lanes - 1) / Lanes * Lanes;
         keys.AsSpan(count, padded - count).Fill(long.MaxValue);
         var keyLanes = MemoryMarshal.Cast<long, Vector<long>>(keys.AsSpan(0, padded));
-        for (int i = 0; i < count; i++)
+        int placeSum = 0;
+        for (int block = 0; block < keyLanes.Length; block++)
         {
-            var key = new Vector<long>(keys[i]);
-            Vector<long> nearer = Vector<long>.Zero, equal = Vector<long>.Zero;
-            foreach (var lane in keyLanes)
+            var lane = keyLanes[block];
+            var nearer = Vector<long>.Zero;
+            for (int j = 0; j < count; j++) nearer += Vector.LessThan(new Vector<long>(keys[j]), lane);
+            for (int i = block * Lanes, k = 0; k < Lanes && i < count; i++, k++)
             {
-                nearer += Vector.LessThan(lane, key);
-                equal += Vector.Equals(lane, key);
+                int place = -(int)nearer[k];
+                sortedKeys[place] = keys[i];
+                sortedSlots[place] = slots[i];
+                placeSum += place;
             }
-            int place = -(int)Vector.Sum(nearer);
-            if (Vector.Sum(equal) != -1) place += EarlierOfEqual(i);
-            places[place] = i;
         }
-    }
-
-    private int EarlierOfEqual(int i)
-    {
-        int earlier = 0;
-        for (int j = 0; j < count; j++) earlier += keys[j] == keys[i] && orders[j] < orders[i] ? 1 : 0;
-        return earlier;
+        return placeSum == count * (count - 1) / 2;
     }
 
     /// <summary>Sorts the hits' indices by key, then puts runs of equal keys in creation order.</summary>
@@ -135,6 +125,7 @@ internal sealed class NearestHits
                 order[j + 1] = index;
             }
         }
+        for (int i = 0; i < count; i++) sortedSlots[i] = slots[order[i]];
     }
 
     /// <summary>Turns the full buffer of written-down hits into a max-heap.</summary>
