@@ -45,7 +45,13 @@ public sealed class LateWaveBattle : IDisposable
     /// <summary>Builds the battle and runs its first frame, in which the turrets are placed and the
     /// pause menu reads the saved numbers switch (set as asked). Holding fire: the turrets aim at
     /// their targets but never shoot and no bullets stream, so no frame creates an object.</summary>
-    public static LateWaveBattle Start(bool holdFire = false, bool numbers = false, int enemies = DefaultEnemies, int bullets = DefaultBullets, int seed = 7)
+    public static LateWaveBattle Start(bool holdFire = false, bool numbers = false, int enemies = DefaultEnemies, int bullets = DefaultBullets, int seed = 7) =>
+        Start(LateWaveFormation.Write, holdFire, numbers, enemies, bullets, seed);
+
+    /// <summary>The same battle on another late-game formation; with no bullets asked for, only
+    /// the turrets' own shots fly.</summary>
+    public static LateWaveBattle Start(Action<SaveStore, GameContent> formation, bool holdFire = false, bool numbers = false,
+        int enemies = DefaultEnemies, int bullets = DefaultBullets, int seed = 7)
     {
         var content = new GameContent(ContentSet.LoadDefault());
         Cash.cash = 0f;
@@ -53,7 +59,7 @@ public sealed class LateWaveBattle : IDisposable
         Multiplier.multi = 1;
         var runtime = new GameRuntime(new GameRuntimeSetup { Seed = seed, FixedStep = true });
         SceneCatalog.Register(runtime, content);
-        LateWaveFormation.Write(runtime.Store, content);
+        formation(runtime.Store, content);
         runtime.Store.SetInt(SaveKeys.NumbersToggle, numbers ? 1 : 0);
         var scene = runtime.LoadFirstScene(SceneCatalog.BattleScene);
         var spawner = scene.FindComponent<CreateEnemy>()!;
@@ -68,7 +74,7 @@ public sealed class LateWaveBattle : IDisposable
         var crowd = new WalkingCrowd(HitsToKill * commonGuns[0].turret.damage);
         for (int i = 0; i < enemies; i++)
             crowd.Enemies.Add(SpawnWalker(scene, content, spawner, i < enemies * FastShare ? "Fast" : "Ordinary"));
-        var stream = holdFire ? null : new BulletStream(scene, commonGuns, bullets);
+        var stream = holdFire || bullets == 0 ? null : new BulletStream(scene, commonGuns, bullets);
         return new LateWaveBattle(runtime, crowd, stream);
     }
 

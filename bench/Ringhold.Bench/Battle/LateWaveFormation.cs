@@ -43,7 +43,7 @@ public static class LateWaveFormation
         store.SetInt(SaveKeys.TowerTurretPoint, Math.Clamp(level, 0, track.MaxLevel));
     }
 
-    private static void MaxTracks(SaveStore store, TurretKindDef kind)
+    internal static void MaxTracks(SaveStore store, TurretKindDef kind)
     {
         foreach (var track in kind.Tracks)
             store.SetInt(SaveKeys.TurretTrack(kind.TurretName, track.UpgradeName), track.MaxLevel);
