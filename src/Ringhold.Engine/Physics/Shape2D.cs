@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ringhold.Engine;
 
@@ -62,10 +63,13 @@ public readonly struct Shape2D
     {
         if (!IsBox)
         {
+            // Both answers are worked out and one is picked without a branch: whether the point
+            // lies inside is a coin toss for the hits of a crowd.
             float dx = point.X - Centre.X, dy = point.Y - Centre.Y, lengthSquared = dx * dx + dy * dy;
-            if (lengthSquared <= Radius * Radius) return point;
             float scale = Radius / MathF.Sqrt(lengthSquared);
-            return new Vector2(Centre.X + dx * scale, Centre.Y + dy * scale);
+            var inside = Vector128.LessThanOrEqual(Vector128.Create(lengthSquared), Vector128.Create(Radius * Radius));
+            var onEdge = Vector128.Create(Centre.X + dx * scale, Centre.Y + dy * scale, 0f, 0f);
+            return Vector128.ConditionalSelect(inside, point.AsVector128(), onEdge).AsVector2();
         }
         var local = ToLocal(point);
         var clamped = Vector2.Clamp(local, -HalfSize, HalfSize);
