@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ringhold.Engine;
@@ -59,15 +60,19 @@ internal sealed class NearestHits
         isHeap = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Offer(float distance, float centreDistanceSquared, long order, int slot)
     {
         // Adding 0 turns a −0 into +0, whose bits order first.
         long key = (long)((ulong)BitConverter.SingleToUInt32Bits(distance + 0f) << 32 | BitConverter.SingleToUInt32Bits(centreDistanceSquared + 0f));
-        if (count < capacity)
-        {
-            Put(count++, key, order, slot);
-            return;
-        }
+        if (count < capacity) Put(count++, key, order, slot);
+        else OfferToFull(key, order, slot);
+    }
+
+    /// <summary>Kept apart so that the common case, a buffer with room, stays small enough to inline.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void OfferToFull(long key, long order, int slot)
+    {
         if (capacity == 0) return;
         if (!isHeap) MakeHeap();
         if (!IsNearer(key, order, keys[0], orders[0])) return;
