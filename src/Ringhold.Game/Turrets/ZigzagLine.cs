@@ -22,4 +22,11 @@ public static class ZigzagLine
             points.Add(axis * (spacing * k) + across * random.Range(-maxWidth, maxWidth));
         points.Add(axis * length);
     }
+
+    /// <summary>Copies a shaped line's points into a second line drawn along it (a glow), in place.</summary>
+    public static void Trace(List<Vector2> from, List<Vector2> to)
+    {
+        to.Clear();
+        to.AddRange(from);
+    }
 }

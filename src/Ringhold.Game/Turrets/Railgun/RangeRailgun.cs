@@ -22,6 +22,10 @@ public class RangeRailgun : Range
 
     /// <summary>The bolts' colour at the moment of the shot; they fade with the meter.</summary>
     public Color boltColor = Color.White;
+
+    /// <summary>A soft glow along the first bolt line, and its colour at the moment of the shot.</summary>
+    public LineRenderer? boltHalo;
+    public Color haloColor = Color.Clear;
     public readonly ChargeMeter meter = new();
     public int num;
     public Hit2D[] hit = new Hit2D[StripCapacity];
@@ -56,6 +60,7 @@ public class RangeRailgun : Range
     {
         foreach (var line in laserLine)
             ZigzagLine.Shape(line.Points, Vector2.UnitY, laserLength, relayCount, maxWidth, Random);
+        if (boltHalo is not null && laserLine.Length > 0) ZigzagLine.Trace(laserLine[0].Points, boltHalo.Points);
     }
 
     private IEnumerator<Wait> ShotRoutine()
@@ -71,5 +76,6 @@ public class RangeRailgun : Range
     {
         var color = FadingTint.Scaled(boltColor, c);
         foreach (var line in laserLine) line.Color = color;
+        if (boltHalo is not null) boltHalo.Color = FadingTint.Scaled(haloColor, c);
     }
 }
