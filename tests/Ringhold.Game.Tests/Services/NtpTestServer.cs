@@ -10,6 +10,8 @@ internal sealed class NtpTestServer : IDisposable
     private readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly Func<byte[], IEnumerable<(byte[] Datagram, UdpClient? From)>> answer;
     private readonly Thread listener;
+    private const int RequestLength = 48;
+
     private int requests;
 
     public NtpTestServer(Func<byte[], IEnumerable<(byte[] Datagram, UdpClient? From)>> answer)
@@ -41,6 +43,9 @@ internal sealed class NtpTestServer : IDisposable
             {
                 var client = new IPEndPoint(IPAddress.Any, 0);
                 byte[] request = socket.Receive(ref client);
+                // Tests run side by side, and a late datagram of another test can land on a port
+                // this server took over: only a whole request is one.
+                if (request.Length < RequestLength) continue;
                 Interlocked.Increment(ref requests);
                 foreach (var (datagram, from) in answer(request)) (from ?? socket).Send(datagram, datagram.Length, client);
             }
