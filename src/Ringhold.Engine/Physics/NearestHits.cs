@@ -14,9 +14,9 @@ namespace Ringhold.Engine;
 /// the collider's creation order.</remarks>
 internal sealed class NearestHits
 {
-    /// <summary>Up to this many kept hits are placed by counting; more are sorted. A bullet's
-    /// or a blast's full buffer is still counted: sorting a few dozen hits costs more.</summary>
-    private const int CountedLimit = 32;
+    /// <summary>Up to this many kept hits are placed by counting; more are sorted. A bullet's,
+    /// a blast's or a range check's full buffer is still counted: sorting them costs more.</summary>
+    private const int CountedLimit = 128;
 
     private static readonly int Lanes = Vector<long>.Count;
 
