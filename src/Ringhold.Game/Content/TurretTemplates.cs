@@ -29,9 +29,7 @@ public static class TurretTemplates
         if (!kind.Buildable || family.AddParts is null)
             return new TurretTemplate(new Template(kind.TurretName, root => AddLook(root, look)), kind, turretNum, icon);
         var color = Color.FromHex(kind.Color);
-        var hit = EffectTemplates.Burst(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
-        var blast = EffectTemplates.Blast(Color.FromHex(kind.Shot.BlastColor));
-        var shot = !family.Fires ? null : ShotTemplate(kind, family, family.ShotBursts ? blast : hit);
+        var shot = family.Fires ? ShotTemplate(kind, family) : null;
 
         var template = new Template(kind.TurretName, root =>
         {
@@ -104,8 +102,13 @@ public static class TurretTemplates
         return circle;
     }
 
-    private static Template ShotTemplate(TurretKindDef kind, TurretFamilies.Family family, Template hitObj)
+    /// <summary>The kind's shot with what it leaves where it strikes: a blast for bursting shots, else a spark.
+    /// Only firing kinds have one; the content checks make sure they carry a shot entry.</summary>
+    private static Template ShotTemplate(TurretKindDef kind, TurretFamilies.Family family)
     {
+        var hitObj = family.ShotBursts
+            ? EffectTemplates.Blast(Color.FromHex(kind.Shot!.BlastColor))
+            : EffectTemplates.Burst(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
         var look = Pictures.Compile(kind.Shot!.Shapes, ContentSet.TurretsFile, kind.TurretName, "shot.shapes");
         var ownShot = family.OwnShot?.Invoke(kind, hitObj);
         return new Template(kind.TurretName + " shot", root =>
