@@ -30,6 +30,17 @@ public static class Formation
         for (int slot = 0; slot < Math.Max(SaveKeys.DefaultTeamSlots, team.Count); slot++)
             store.SetInt(SaveKeys.TeamTurret(slot), slot < team.Count ? team[slot] : SaveKeys.EmptyKind);
         foreach (var (kind, count) in copies) store.SetInt(SaveKeys.TurretCount(kinds[kind].Kind.TurretName), count);
+        RaiseBudget(store, content, formation.Sum(f => kinds[KindIndex(kinds, f.Kind)].Kind.TurretCost));
+    }
+
+    /// <summary>Raises the tower's "Turret point" level as far as the formation needs, so every turret of it stands.</summary>
+    private static void RaiseBudget(SaveStore store, GameContent content, int points)
+    {
+        var tower = content.Set.Tower;
+        var track = tower.Tracks[2];
+        string key = SaveKeys.TurretTrack(tower.TurretName, track.UpgradeName);
+        int needed = track.DeltaValue > 0f ? (int)MathF.Ceiling((points - track.IniValue) / track.DeltaValue) : 0;
+        if (needed > store.GetInt(key, 0)) store.SetInt(key, needed);
     }
 
     private static int KindIndex(IReadOnlyList<TurretTemplate> kinds, string name)
