@@ -4,14 +4,15 @@ using Ringhold.Engine;
 namespace Ringhold.Desktop;
 
 /// <summary>Draws what the runtime's render registry lists through the main camera, in layers:
-/// world shapes, additive effects, then text. Shapes of a layer share one texture and one mode, so
-/// each layer is a single batch until Raylib's batch fills.</summary>
+/// world shapes, additive effects, then text, then the UI. Shapes of a layer share the atlas and text
+/// the font sheet, so each world layer is a single draw call until Raylib's batch fills.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     /// <summary>The bars beside the canvas are the background this much darker.</summary>
     private const float BarShade = 0.55f;
 
     private readonly ShapeAtlas atlas;
+    private readonly FontSheet font;
     private readonly QuadBatch batch;
     private readonly SpriteDrawer sprites;
     private readonly ParticleDrawer particles;
@@ -28,7 +29,8 @@ internal sealed class FrameRenderer : IDisposable
         sprites = new SpriteDrawer(shapes);
         particles = new ParticleDrawer(shapes);
         lines = new LineDrawer(stroker);
-        texts = new TextDrawer(SystemFont.Find(), log, batch);
+        font = FontSheet.Load(SystemFont.Find(), log);
+        texts = new TextDrawer(font, batch);
         ui = new UiDrawer(batch, shapes, texts);
     }
 
@@ -38,7 +40,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Quads of the last frame drawn.</summary>
     public int Quads => batch.Quads;
 
-    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing.</summary>
+    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing. Only
+    /// the canvas is drawn on, so the bars beside it stay the cleared colour.</summary>
     public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
     {
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
@@ -46,35 +49,28 @@ internal sealed class FrameRenderer : IDisposable
         batch.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
-        if (camera is null)
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            ui.Draw(registry, box);
-            batch.Flush();
-            return;
-        }
-        var background = camera.BackgroundColor;
-        Raylib.ClearBackground(background.Shade(BarShade).ToRaylib());
-        batch.Flush();
-        Raylib.BeginScissorMode((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
-        FillCanvas(box, background);
-        var view = new WorldView(camera, box);
-        DrawLayer(registry.World, view);
-        batch.Flush();
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawLayer(registry.Effects, view);
-        batch.Flush();
-        Raylib.EndBlendMode();
-        DrawLayer(registry.Texts, view);
+        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());
+        batch.Scissor((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
+        if (camera is not null) DrawWorld(registry, camera, box);
         ui.Draw(registry, box);
-        batch.Flush();
-        Raylib.EndScissorMode();
+        batch.EndScissor();
     }
 
     public void Dispose()
     {
-        texts.Dispose();
+        font.Dispose();
         atlas.Dispose();
+    }
+
+    private void DrawWorld(RenderRegistry registry, Camera camera, Letterbox box)
+    {
+        FillCanvas(box, camera.BackgroundColor);
+        var view = new WorldView(camera, box);
+        DrawLayer(registry.World, view);
+        batch.BeginAdditive();
+        DrawLayer(registry.Effects, view);
+        batch.EndAdditive();
+        DrawLayer(registry.Texts, view);
     }
 
     private void FillCanvas(Letterbox box, Engine.Color background)

@@ -4,18 +4,21 @@ using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
-/// <summary>Writes quads into Raylib's batch, all with the shape atlas and in quad mode, so shapes,
-/// lines and discs of one layer go out in as few draw calls as the batch size allows. It also counts
-/// the draw calls of a frame the way Raylib makes them: one per run of quads on one texture, ended
-/// by a texture change, a full batch, or a flush (blend, scissor, the frame's end).</summary>
+/// <summary>Every quad of a frame goes through here into Raylib's batch: flat quads and pictures of
+/// the shape atlas, and glyphs of the font sheet. It counts the draw calls the way Raylib makes them,
+/// one per run of quads on one texture, ended by a texture change, a blend or scissor change, a full
+/// batch or the frame's end; and it sends a full batch itself before Raylib would, so the count is
+/// exact and the per-vertex calls never draw.</summary>
 internal sealed class QuadBatch(ShapeAtlas atlas)
 {
-    /// <summary>Raylib's batch holds 8,192 quads and is sent before the quad that would fill it.</summary>
-    private const int BatchQuads = 8192 - 1;
+    /// <summary>Raylib's batch holds 8,192 quads in up to 256 draws; this stays a little under both.</summary>
+    private const int MaxBatchQuads = 8192 - 8;
+    private const int MaxBatchDraws = 256 - 2;
 
-    private uint drawTexture;
+    private uint texture;
     private int drawQuads;
     private int batchQuads;
+    private int batchDraws;
 
     public ShapeAtlas Atlas => atlas;
 
@@ -25,75 +28,128 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     /// <summary>Quads since <see cref="BeginFrame"/>.</summary>
     public int Quads { get; private set; }
 
-    public void BeginFrame() => (DrawCalls, Quads, drawTexture, drawQuads, batchQuads) = (0, 0, 0u, 0, 0);
-
-    /// <summary>Counts quads that Raylib batches with a texture.</summary>
-    public void Count(uint texture, int quads = 1)
-    {
-        for (int i = 0; i < quads; i++)
-        {
-            if (batchQuads == BatchQuads) EndBatch();
-            if (texture != drawTexture) EndDraw();
-            drawTexture = texture;
-            drawQuads++;
-            batchQuads++;
-        }
-        Quads += quads;
-    }
-
-    /// <summary>Sends what is batched; before a blend or scissor change and at the frame's end.</summary>
-    public void Flush()
-    {
-        Rlgl.DrawRenderBatchActive();
-        EndBatch();
-    }
+    public void BeginFrame() => (DrawCalls, Quads, texture, drawQuads, batchQuads, batchDraws) = (0, 0, 0u, 0, 0, 0);
 
     /// <summary>A flat quad; two triangles a-b-c and a-c-d.</summary>
-    public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor color) => Quad(a, b, c, d, color, color, color, color);
-
-    public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
+    public unsafe void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor color)
     {
-        Begin();
+        OpenSolid();
+        RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
+        RlglDirect.Vertex2f(a.X, a.Y);
+        RlglDirect.Vertex2f(b.X, b.Y);
+        RlglDirect.Vertex2f(c.X, c.Y);
+        RlglDirect.Vertex2f(d.X, d.Y);
+        RlglDirect.End();
+    }
+
+    public unsafe void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
+    {
+        OpenSolid();
         Vertex(a, ca);
         Vertex(b, cb);
         Vertex(c, cc);
         Vertex(d, cd);
-        Rlgl.End();
+        RlglDirect.End();
     }
 
     /// <summary>A picture from the atlas, centred, turned clockwise on screen by the angle.</summary>
     public void Image(Rectangle source, Vector2 centre, Vector2 size, float clockwiseDegrees, RColor color)
     {
-        var dest = new Rectangle(centre.X, centre.Y, MathF.Abs(size.X), MathF.Abs(size.Y));
-        Raylib.DrawTexturePro(atlas.Texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), clockwiseDegrees, color);
-        Count(atlas.Texture.Id);
+        var (sin, cos) = MathF.SinCos(clockwiseDegrees * (MathF.PI / 180f));
+        var right = new Vector2(cos, sin) * (MathF.Abs(size.X) / 2f);
+        var down = new Vector2(-sin, cos) * (MathF.Abs(size.Y) / 2f);
+        Textured(atlas.Texture, source, centre - right - down, centre - right + down, centre + right + down, centre + right - down, color);
     }
 
-    private void EndBatch()
+    /// <summary>Part of a texture (in texels) on a quad given top left, bottom left, bottom right, top right.</summary>
+    public unsafe void Textured(Texture2D sheet, Rectangle source, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RColor color)
+    {
+        Open(sheet.Id);
+        float u0 = source.X / sheet.Width, v0 = source.Y / sheet.Height;
+        float u1 = (source.X + source.Width) / sheet.Width, v1 = (source.Y + source.Height) / sheet.Height;
+        RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
+        RlglDirect.TexCoord2f(u0, v0);
+        RlglDirect.Vertex2f(topLeft.X, topLeft.Y);
+        RlglDirect.TexCoord2f(u0, v1);
+        RlglDirect.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        RlglDirect.TexCoord2f(u1, v1);
+        RlglDirect.Vertex2f(bottomRight.X, bottomRight.Y);
+        RlglDirect.TexCoord2f(u1, v0);
+        RlglDirect.Vertex2f(topRight.X, topRight.Y);
+        RlglDirect.End();
+    }
+
+    /// <summary>Sends what is batched; at the frame's end and before every change of blend or scissor.</summary>
+    public void Flush()
     {
         EndDraw();
         batchQuads = 0;
+        batchDraws = 0;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>What follows adds its light to what is below, until <see cref="EndAdditive"/>.</summary>
+    public void BeginAdditive()
+    {
+        Flush();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+    }
+
+    public void EndAdditive()
+    {
+        Flush();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Only this window rectangle is drawn on, until <see cref="EndScissor"/> or the next scissor.</summary>
+    public void Scissor(int x, int y, int width, int height)
+    {
+        Flush();
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public void EndScissor()
+    {
+        Flush();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>A flat quad samples the disc's solid middle, so it shares the atlas with the pictures.</summary>
+    private unsafe void OpenSolid()
+    {
+        Open(atlas.Texture.Id);
+        var uv = atlas.SolidUv;
+        RlglDirect.TexCoord2f(uv.X, uv.Y);
+    }
+
+    /// <summary>Starts one quad on the texture, sending the batch first when Raylib's would be full.</summary>
+    private unsafe void Open(uint id)
+    {
+        if (batchQuads == MaxBatchQuads) Flush();
+        if (id != texture)
+        {
+            EndDraw();
+            texture = id;
+            if (batchDraws == MaxBatchDraws) Flush();
+        }
+        drawQuads++;
+        batchQuads++;
+        Quads++;
+        RlglDirect.SetTexture(id);
+        RlglDirect.Begin((int)DrawMode.Quads);
     }
 
     private void EndDraw()
     {
-        if (drawQuads > 0) DrawCalls++;
+        if (drawQuads == 0) return;
+        DrawCalls++;
+        batchDraws++;
         drawQuads = 0;
     }
 
-    private void Begin()
+    private static unsafe void Vertex(Vector2 p, RColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Count(atlas.Texture.Id);
-        Rlgl.SetTexture(atlas.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        var uv = atlas.SolidUv;
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-    }
-
-    private static void Vertex(Vector2 p, RColor color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
+        RlglDirect.Vertex2f(p.X, p.Y);
     }
 }

@@ -1,49 +1,25 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Ringhold.Engine;
+using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
-/// <summary>World text in the system font, loaded once at the largest size the game draws and
-/// filtered, so smaller sizes stay smooth. Text goes to Raylib as UTF-8 from the stack.</summary>
-internal sealed unsafe class TextDrawer : IDisposable
+/// <summary>World text, UI labels and glyph sprites, laid out glyph by glyph from the font sheet
+/// and written into the quad batch, so text costs no draw call of its own beside its layer's.</summary>
+internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
 {
-    /// <summary>The size glyphs are rasterised at; big numbers on a large full screen.</summary>
-    public const int LoadedSize = 128;
+    /// <summary>Raylib's gap between lines, in window pixels.</summary>
+    private const float LineGap = 2f;
 
-    private const int InitialBufferBytes = 512;
+    /// <summary>A glyph sprite is bold: drawn twice, this share of the outline's width apart.</summary>
+    private const float BoldShift = 0.35f;
 
-    private byte[] utf8 = GC.AllocateArray<byte>(InitialBufferBytes, pinned: true);
+    private static readonly RColor OutlineColor = new((byte)10, (byte)12, (byte)24, (byte)255);
 
-    private readonly Font font;
-    private readonly bool ownsFont;
-
-    private readonly QuadBatch batch;
-
-    public TextDrawer(string? fontPath, DeviceLog log, QuadBatch batch)
-    {
-        this.batch = batch;
-        if (fontPath is not null)
-        {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(fontPath, LoadedSize, codepoints, codepoints.Length);
-            ownsFont = Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        }
-        if (!ownsFont)
-        {
-            font = Raylib.GetFontDefault();
-            log.Write("no system font found; using the built-in font");
-            return;
-        }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        log.Write("font " + fontPath);
-    }
-
+    /// <summary>World text at the object's place, anchored left, centre or right and vertically
+    /// centred, turned with the object.</summary>
     public void Draw(TextRenderer text, in WorldView view)
     {
         string value = text.Text;
@@ -53,26 +29,25 @@ internal sealed unsafe class TextDrawer : IDisposable
         var transform = text.Transform;
         float size = text.Size * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
-        var at = view.ToWindow(transform.Position2);
-
-        var bytes = Utf8(value);
-        var measured = Raylib.MeasureTextEx(font, bytes, size, 0f);
+        var measured = Measure(value, size);
         float anchorX = text.Alignment switch
         {
             TextAlignment.Left => 0f,
             TextAlignment.Right => measured.X,
             _ => measured.X / 2f,
         };
-        Raylib.DrawTextPro(font, bytes, at, new Vector2(anchorX, measured.Y / 2f), -transform.Angle, size, 0f, color);
-        batch.Count(font.Texture.Id, GlyphQuads(value));
+        var (sin, cos) = MathF.SinCos(-transform.Angle * (MathF.PI / 180f));
+        var across = new Vector2(cos, sin);
+        var down = new Vector2(-sin, cos);
+        var topLeft = view.ToWindow(transform.Position2) - across * anchorX - down * (measured.Y / 2f);
+        Lay(value, topLeft, across, down, size, color);
     }
 
     /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
-    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, Raylib_cs.Color color)
+    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color)
     {
         if (value.Length == 0 || color.A == 0 || size < 1f) return;
-        var bytes = Utf8(value);
-        var measured = Raylib.MeasureTextEx(font, bytes, size, 0f);
+        var measured = Measure(value, size);
         float x = alignment switch
         {
             Engine.TextAnchor.Left => boxMin.X,
@@ -80,12 +55,11 @@ internal sealed unsafe class TextDrawer : IDisposable
             _ => boxMin.X + (boxSize.X - measured.X) / 2f,
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
-        Raylib.DrawTextEx(font, bytes, at, size, 0f, color);
-        batch.Count(font.Texture.Id, GlyphQuads(value));
+        Lay(value, at, Vector2.UnitX, Vector2.UnitY, size, color);
     }
 
-    /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold
-    /// (drawn twice a hair apart) over a dark outline that fades with it.</summary>
+    /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold,
+    /// over a dark outline that fades with it.</summary>
     public void DrawGlyph(SpriteRenderer glyph, in WorldView view)
     {
         var color = glyph.Color.ToRaylib();
@@ -93,61 +67,60 @@ internal sealed unsafe class TextDrawer : IDisposable
         var transform = glyph.Transform;
         float size = glyph.Size.Y * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
-        int codepoint = glyph.Sprite.Character;
-        var info = Raylib.GetGlyphInfo(font, codepoint);
-        float scale = size / font.BaseSize;
         var centre = view.ToWindow(transform.Position2);
-        var topLeft = new Vector2(centre.X - info.AdvanceX * scale / 2f, centre.Y - size / 2f);
-        float edge = MathF.Max(1f, size * OutlineShare);
-        var outline = new Raylib_cs.Color((byte)10, (byte)12, (byte)24, color.A);
-        foreach (var offset in OutlineOffsets)
-            Raylib.DrawTextCodepoint(font, codepoint, topLeft + offset * edge, size, outline);
-        Raylib.DrawTextCodepoint(font, codepoint, topLeft, size, color);
-        Raylib.DrawTextCodepoint(font, codepoint, topLeft + new Vector2(edge * 0.35f, 0f), size, color);
-        batch.Count(font.Texture.Id, OutlineOffsets.Length + 2);
+        float radius = size * 0.75f;
+        if (!view.IsVisible(centre, radius)) return;
+        ref readonly var g = ref sheet[glyph.Sprite.Character];
+        float scale = size / sheet.BaseSize;
+        var pen = new Vector2(centre.X - g.Advance * scale / 2f, centre.Y - size / 2f);
+        var outline = g.Source with { Y = g.Source.Y + sheet.OutlineRowOffset };
+        Quad(outline, g, pen, Vector2.UnitX, Vector2.UnitY, scale, OutlineColor with { A = color.A });
+        Quad(g.Source, g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
+        Quad(g.Source, g, pen + new Vector2(BoldShift * FontSheet.OutlineShare * size, 0f), Vector2.UnitX, Vector2.UnitY, scale, color);
     }
 
-    /// <summary>Raylib draws a quad for every character but spaces, tabs and line breaks.</summary>
-    private static int GlyphQuads(string value)
+    /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>
+    private Vector2 Measure(string value, float size)
     {
-        int quads = 0;
-        foreach (char c in value)
-            if (c is not (' ' or '\t' or '\n') && !char.IsLowSurrogate(c)) quads++;
-        return quads;
+        float scale = size / sheet.BaseSize;
+        float widest = 0f, line = 0f, height = size;
+        foreach (var rune in value.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0f;
+                height += size + LineGap;
+                continue;
+            }
+            line += sheet[rune.Value].Advance * scale;
+        }
+        return new Vector2(MathF.Max(widest, line), height);
     }
 
-    /// <summary>The outline's width as a share of the glyph's height.</summary>
-    private const float OutlineShare = 0.07f;
-
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
-
-    /// <summary>The text as zero-terminated UTF-8 in a pinned buffer that grows as needed and is
-    /// reused, so drawing text allocates nothing; valid until the next call.</summary>
-    private sbyte* Utf8(string value)
+    /// <summary>The text's glyphs from its top left corner along the two window directions of its lines.</summary>
+    private void Lay(string value, Vector2 topLeft, Vector2 across, Vector2 down, float size, RColor color)
     {
-        int most = Encoding.UTF8.GetMaxByteCount(value.Length) + 1;
-        if (utf8.Length < most) utf8 = GC.AllocateArray<byte>(Math.Max(most, utf8.Length * 2), pinned: true);
-        int length = Encoding.UTF8.GetBytes(value, utf8);
-        utf8[length] = 0;
-        return (sbyte*)Unsafe.AsPointer(ref utf8[0]);
+        float scale = size / sheet.BaseSize;
+        var pen = Vector2.Zero;
+        foreach (var rune in value.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                pen = new Vector2(0f, pen.Y + size + LineGap);
+                continue;
+            }
+            ref readonly var g = ref sheet[rune.Value];
+            if (!Rune.IsWhiteSpace(rune)) Quad(g.Source, g, topLeft + across * pen.X + down * pen.Y, across, down, scale, color);
+            pen.X += g.Advance * scale;
+        }
     }
 
-    public void Dispose()
+    private void Quad(Rectangle source, in SheetGlyph g, Vector2 pen, Vector2 across, Vector2 down, float scale, RColor color)
     {
-        if (ownsFont) Raylib.UnloadFont(font);
-    }
-
-    /// <summary>Printable ASCII and the few signs the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        const string extra = "×÷±°·•…–—€£¥←→↑↓★✓";
-        var codepoints = new List<int>();
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (char c in extra) codepoints.Add(c);
-        return [.. codepoints];
+        var topLeft = pen + across * (g.OffsetX * scale) + down * (g.OffsetY * scale);
+        var width = across * (g.Source.Width * scale);
+        var height = down * (g.Source.Height * scale);
+        batch.Textured(sheet.Texture, source, topLeft, topLeft + height, topLeft + width + height, topLeft + width, color);
     }
 }

@@ -20,10 +20,11 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         view = WorldView.ForCanvas(letterbox);
         clips.Clear();
         clips.Push(Scissor(box.Offset, box.Size));
-        foreach (var canvas in registry.Canvases)
+        var canvases = registry.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
-            Walk(canvas.GameObject, labels: false);
-            Walk(canvas.GameObject, labels: true);
+            Walk(canvases[i].GameObject, labels: false);
+            Walk(canvases[i].GameObject, labels: true);
         }
     }
 
@@ -52,8 +53,10 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         if (node.GetComponent<ShapeIcon>() is { Enabled: true } icon)
         {
             float unit = MathF.Min(size.X, size.Y);
-            foreach (var s in icon.Shapes)
+            var iconShapes = icon.Shapes;
+            for (int i = 0; i < iconShapes.Count; i++)
             {
+                var s = iconShapes[i];
                 var c = s.Color;
                 var tint = new Engine.Color(c.R * icon.Color.R, c.G * icon.Color.G, c.B * icon.Color.B, c.A * icon.Color.A);
                 shapes.Draw(s.Sprite, Flip(centre) + s.Offset * unit, s.Angle, s.Size * unit, tint.ToRaylib(), view);
@@ -108,12 +111,7 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         Apply(clips.Peek());
     }
 
-    private void Apply((int X, int Y, int W, int H) clip)
-    {
-        batch.Flush();
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
-    }
+    private void Apply((int X, int Y, int W, int H) clip) => batch.Scissor(clip.X, clip.Y, clip.W, clip.H);
 
     private static (int X, int Y, int W, int H) Scissor(Vector2 min, Vector2 size) =>
         ((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
