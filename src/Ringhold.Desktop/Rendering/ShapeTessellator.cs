@@ -31,9 +31,9 @@ internal static class ShapeTessellator
             case SpriteShape.Box:
                 return RoundedBox(half, 0f, 0, points);
             case SpriteShape.RoundedBox:
-                return RoundedBox(half, sprite.CornerRadius * Math.Min(MathF.Abs(size.X), MathF.Abs(size.Y)), curve / 4, points);
+                return RoundedBox(half, sprite.CornerRadius * Math.Min(MathF.Abs(size.X), MathF.Abs(size.Y)), PixelsPerUnit(half, radiusPixels), points);
             case SpriteShape.Capsule:
-                return RoundedBox(half, 0.5f * Math.Min(MathF.Abs(size.X), MathF.Abs(size.Y)), curve / 2, points);
+                return RoundedBox(half, 0.5f * Math.Min(MathF.Abs(size.X), MathF.Abs(size.Y)), PixelsPerUnit(half, radiusPixels), points);
             case SpriteShape.Polygon:
                 return Regular(half, sprite.Sides, 1f, 1f, points);
             case SpriteShape.Star:
@@ -53,6 +53,10 @@ internal static class ShapeTessellator
                 return Ellipse(half, curve, points);
         }
     }
+
+    /// <summary>The drawn scale, from the shape's half size and how far its furthest edge reaches on screen.</summary>
+    private static float PixelsPerUnit(Vector2 half, float radiusPixels) =>
+        radiusPixels / MathF.Max(MathF.Max(MathF.Abs(half.X), MathF.Abs(half.Y)), 1e-6f);
 
     public static int Ellipse(Vector2 radii, int segments, Span<Vector2> points)
     {
@@ -77,12 +81,14 @@ internal static class ShapeTessellator
         return corners;
     }
 
-    /// <summary>A box with quarter circles of the radius at its corners (none at radius 0).</summary>
-    private static int RoundedBox(Vector2 half, float radius, int arcSegments, Span<Vector2> points)
+    /// <summary>A box with quarter circles of the radius at its corners (none at radius 0). Each
+    /// quarter gets the segments its own radius needs on screen, so the small round ends of a shot
+    /// cost a few points rather than a large curve's worth.</summary>
+    private static int RoundedBox(Vector2 half, float radius, float pixelsPerUnit, Span<Vector2> points)
     {
         var extent = new Vector2(MathF.Abs(half.X), MathF.Abs(half.Y));
         radius = Math.Min(radius, Math.Min(extent.X, extent.Y));
-        int steps = radius > 0f ? Math.Max(arcSegments, 2) : 0;
+        int steps = radius > 0f ? Math.Max(CurveSegments(radius * pixelsPerUnit) / 4, 2) : 0;
         int count = 0;
         for (int corner = 0; corner < 4; corner++)
         {
