@@ -7,7 +7,8 @@ namespace Ringhold.Bench.Render;
 
 /// <summary>Keeps a set number of floating numbers rising all over the view, as a heavy battle shows
 /// them: damage numbers of every kind, and cash and coin numbers, from single digits to millions.
-/// Each is the game's own template shown the game's way; one that has faded is replaced.</summary>
+/// Each is the game's own template shown the game's way; one that has faded is replaced. The first
+/// ones start at ages spread over a life, so they fade one by one rather than all in one frame.</summary>
 public sealed class NumberFountain(Scene scene, GameContent content, ViewArea view, int count, GameRandom random)
 {
     /// <summary>Amounts reach up to ten to this power, so some numbers run to seven places or a unit letter.</summary>
@@ -19,8 +20,14 @@ public sealed class NumberFountain(Scene scene, GameContent content, ViewArea vi
     /// <summary>Runs before each frame.</summary>
     public void Step()
     {
+        bool first = spawned == 0;
         floating.RemoveAll(static n => n.GameObject.IsRemoving || n.GameObject.IsDestroyed);
-        while (floating.Count < count) floating.Add(Spawn());
+        while (floating.Count < count)
+        {
+            var number = Spawn();
+            if (first) number.alpha -= random.Range(0f, number.iniAlpha - number.vanishAlpha);
+            floating.Add(number);
+        }
     }
 
     private FloatingNumber Spawn()

@@ -86,15 +86,16 @@ public sealed class StressBattle : IDisposable
     public OnScreen Count()
     {
         var view = ViewArea.Of(Camera);
-        int enemies = 0, shots = 0, numbersShown = 0;
+        int enemies = 0, shots = 0, numbersShown = 0, particles = 0;
         foreach (var o in Runtime.Scenes.ActiveScene.Objects)
         {
             if (o.IsRemoving || !view.Contains(o.Transform.Position2)) continue;
             if (o.GetComponent<Enemy>() is not null) enemies++;
             else if (o.GetComponent<ProjectileStraight>() is not null) shots++;
             else if (o.GetComponent<FloatingNumber>() is not null) numbersShown++;
+            else if (o.GetComponent<ParticleSystem>() is { } sparks) particles += sparks.Particles.Length;
         }
-        return new OnScreen(enemies, shots, numbersShown, Runtime.Scenes.ActiveScene.Objects.Count);
+        return new OnScreen(enemies, shots, numbersShown, particles, Runtime.Scenes.ActiveScene.Objects.Count);
     }
 
     public void Dispose() => Runtime.Dispose();
@@ -120,8 +121,9 @@ public sealed class StressBattle : IDisposable
     }
 }
 
-/// <summary>How much of the load the camera sees, and the scene's whole object count.</summary>
-public readonly record struct OnScreen(int Enemies, int Shots, int Numbers, int Objects);
+/// <summary>How much of the load the camera sees (particles are mostly the sparks of hits), and the
+/// scene's whole object count.</summary>
+public readonly record struct OnScreen(int Enemies, int Shots, int Numbers, int Particles, int Objects);
 
 /// <summary>The world rectangle a camera shows.</summary>
 public readonly record struct ViewArea(Vector2 Min, Vector2 Max)
