@@ -30,4 +30,5 @@ public sealed record EnemyCatalogDef
 [JsonSerializable(typeof(TowerDef))]
 [JsonSerializable(typeof(BattleDef))]
 [JsonSerializable(typeof(HomeDef))]
+[JsonSerializable(typeof(OfflineDef))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

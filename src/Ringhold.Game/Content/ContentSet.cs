@@ -11,6 +11,7 @@ public sealed class ContentSet
     public const string TowerFile = "tower.json";
     public const string BattleFile = "battle.json";
     public const string HomeFile = "home.json";
+    public const string OfflineFile = "offline.json";
 
     private readonly Dictionary<string, EnemyDef> enemiesById;
 
@@ -34,6 +35,7 @@ public sealed class ContentSet
     public TowerDef Tower { get; }
     public BattleDef Battle { get; }
     public HomeDef Home { get; }
+    public OfflineDef Offline { get; private init; } = new();
 
     public EnemyDef Enemy(string id) => enemiesById[id];
 
@@ -64,9 +66,13 @@ public sealed class ContentSet
             Read(readFile, EnemiesFile, ContentJsonContext.Default.EnemyCatalogDef),
             Read(readFile, TowerFile, ContentJsonContext.Default.TowerDef),
             Read(readFile, BattleFile, ContentJsonContext.Default.BattleDef),
-            Read(readFile, HomeFile, ContentJsonContext.Default.HomeDef));
+            Read(readFile, HomeFile, ContentJsonContext.Default.HomeDef))
+        {
+            Offline = Read(readFile, OfflineFile, ContentJsonContext.Default.OfflineDef),
+        };
         ContentValidator.Check(set);
         HomeValidator.Check(set);
+        OfflineValidator.Check(set.Offline);
         return set;
     }
 

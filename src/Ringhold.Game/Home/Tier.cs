@@ -1,8 +1,11 @@
+using System.Globalization;
 using Ringhold.Engine;
+using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Home;
 
-/// <summary>The difficulty tier.</summary>
+/// <summary>The tier panel: steps between the unlocked tiers and shows the selected one's number, its
+/// coin bonus and its best wave. The selected tier is what the next battle plays.</summary>
 public class Tier : Component
 {
     /// <summary>The selected tier, 0 being the first.</summary>
@@ -10,4 +13,54 @@ public class Tier : Component
 
     /// <summary>The highest unlocked tier.</summary>
     public static int reachTier;
+
+    /// <summary>Best wave a tier needs before the player may move on to the next unlocked one.</summary>
+    public const int UpWave = 100;
+
+    public static readonly Color BonusOutlineColor = new(1f, 0.5f, 1f, 1f);
+
+    public Text? tierText;
+    public Text? coinText;
+    public Text? waveText;
+    public Button? upButton;
+    public Button? downButton;
+
+    /// <summary>The battle's coin factor in the selected tier.</summary>
+    public float coinBonus;
+
+    public Outline? bonusOutline;
+    public Achievement? achievement;
+
+    /// <summary>The battle's coin factor: its tier factor 1 + 0.5 t, doubled at the start of every battle.</summary>
+    public static float CoinBonus(int tier) => (1f + 0.5f * tier) * 2f;
+
+    protected override void Start()
+    {
+        // A damaged store must not select a tier that has no achievement panel or that is still locked.
+        int last = achievement is { tierList.Count: > 0 } a ? a.tierList.Count - 1 : int.MaxValue;
+        reachTier = Math.Clamp(Store.GetInt(SaveKeys.ReachTier, 0), 0, last);
+        tier = Math.Clamp(Store.GetInt(SaveKeys.Tier, 0), 0, reachTier);
+        bonusOutline?.Color = BonusOutlineColor;
+        TierChange(0);
+    }
+
+    /// <summary>The up (+1) and down (−1) buttons; 0 refreshes the panel.</summary>
+    public void TierChange(int delta)
+    {
+        tier += delta;
+        coinBonus = CoinBonus(tier);
+        int best = Store.GetInt(SaveKeys.Wave(tier), 0);
+        tierText?.Value = "Tier " + IntText.Of(tier);
+        coinText?.Value = "x " + coinBonus.ToString("f1", CultureInfo.InvariantCulture);
+        waveText?.Value = IntText.Of(best);
+        downButton?.Interactable = tier != 0;
+        upButton?.Interactable = tier < reachTier && best >= UpWave;
+        Store.SetInt(SaveKeys.Tier, tier);
+        achievement?.CheckAchievement(tier);
+    }
+
+    public void LoadScene(string sceneName)
+    {
+        if (Runtime.Scenes.IsRegistered(sceneName)) Runtime.Scenes.LoadScene(sceneName);
+    }
 }

@@ -56,8 +56,8 @@ public static class HomeScene
     public static void Build(Scene scene, GameContent content)
     {
         var kept = KeptObjects.Ensure(scene, content.Sounds);
-        // The offline window that takes the away time arrives with the offline earnings.
-        KeptObjects.EnsureNetworkTime(scene, content.NetworkTime, offline: null);
+        var offline = AddOffline(scene, content.Set.Offline);
+        KeptObjects.EnsureNetworkTime(scene, content.NetworkTime, offline);
         var logic = AddLogic(scene, content, kept);
         var camera = AddWorld(scene, content, logic.Preset);
         var pages = Canvas(scene, "Pages", PageOrder).GameObject;
@@ -65,7 +65,7 @@ public static class HomeScene
         control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
-        AddTopBar(scene, logic, kept);
+        AddTopBar(scene, logic, kept, offline);
         AddTabs(scene, control);
         AddKeys(scene, logic);
     }
@@ -136,7 +136,7 @@ public static class HomeScene
 
     /// <summary>The wallets, the reward, the way into battle, and room for the tier panel,
     /// achievements, offline earnings and the leaderboard.</summary>
-    private static void AddTopBar(Scene scene, HomeLogic logic, DontDestroy kept)
+    private static void AddTopBar(Scene scene, HomeLogic logic, DontDestroy kept, OfflineControll offline)
     {
         var bar = Canvas(scene, "Top bar", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
@@ -153,7 +153,7 @@ public static class HomeScene
         var b = back.GameObject;
         AddWallet<Coin>(b, "Coin counter", 24f, 300f, CoinColor, CoinIcon);
         AddWallet<Gem>(b, "Gem counter", 340f, 270f, GemColor, GemIcon);
-        Slot(b, "Offline earnings slot", new Vector2(626f, 26f), new Vector2(200f, 84f));
+        AddOfflineButton(b, offline);
         Slot(b, "Achievements slot", new Vector2(842f, 26f), new Vector2(100f, 84f));
         Slot(b, "Leaderboard slot", new Vector2(956f, 26f), new Vector2(100f, 84f));
         logic.Preset.tierFrame = Slot(b, "Tier slot", new Vector2(24f, 136f), new Vector2(416f, 96f)).GameObject;
@@ -183,6 +183,62 @@ public static class HomeScene
         GemIcon(button.GameObject, "Gem").Rect.Place(Left, new Vector2(44f, 44f), new Vector2(14f, 0f));
         Label(button.GameObject, "Amount", "+" + HomeScreen.RewardGems, 36f, GemColor, TextAnchor.Right).Rect.Stretch(56f, 0f, 14f, 0f);
         home.rewardButton = button;
+    }
+
+    /// <summary>Opens the offline window; its mark lights when away time has come in.</summary>
+    private static void AddOfflineButton(GameObject bar, OfflineControll offline)
+    {
+        var button = Button(bar, "Offline earnings", "", 0f, ButtonColor, offline.Display);
+        button.GameObject.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(200f, 84f), new Vector2(626f, 26f));
+        CoinIcon(button.GameObject, "Coin").Rect.Place(Left, new Vector2(40f, 40f), new Vector2(14f, 0f));
+        Label(button.GameObject, "Label", "Offline", 32f, TextColor, TextAnchor.Right).Rect.Stretch(60f, 0f, 16f, 0f);
+        var mark = Panel(button.GameObject, "Notice", Danger, Pill);
+        mark.RaycastTarget = false;
+        mark.Rect.Place(TopRight, new Vector2(28f, 28f), new Vector2(8f, -8f));
+        mark.GameObject.SetActive(false);
+        offline.notice = mark.GameObject;
+    }
+
+    /// <summary>The offline stores fill whichever page shows, so they live on an object that is never
+    /// hidden; the window that shows them opens over everything.</summary>
+    private static OfflineControll AddOffline(Scene scene, OfflineDef def)
+    {
+        var controll = scene.CreateObject("Offline earnings").AddComponent<OfflineControll>();
+        var (frame, panel) = Dialog(scene, "Offline window", OverlayOrder, new Vector2(920f, 700f));
+        controll.rewardFrame = frame;
+        Label(panel, "Title", "Offline earnings", 52f, TextColor).Rect.Place(Top, new Vector2(700f, 70f), new Vector2(0f, 36f));
+        IconButton(panel, "Close", HomeIcons.Close, ButtonColor, controll.Hide).GameObject.GetComponent<RectTransform>()!
+            .Place(TopRight, new Vector2(84f, 84f), new Vector2(-24f, 24f));
+        controll.awayText = Label(panel, "Away", "The stores fill while you are away", 30f, TextDim);
+        controll.awayText.Rect.Place(Top, new Vector2(860f, 50f), new Vector2(0f, 126f));
+        controll.reward.Add(AddOfflineStore(panel, controll, OfflineReward.CoinType, def.Coin, def.MaxSlidValue, 200f));
+        controll.reward.Add(AddOfflineStore(panel, controll, OfflineReward.GemType, def.Gem, def.MaxSlidValue, 440f));
+        return controll;
+    }
+
+    /// <summary>A store's row: what it holds against its cap, the next unit's progress, the collect button.</summary>
+    private static OfflineReward AddOfflineStore(GameObject panel, OfflineControll controll, string type, OfflineStoreDef def, float maxSlidValue, float y)
+    {
+        bool gem = type == OfflineReward.GemType;
+        var store = controll.GameObject.AddComponent<OfflineReward>();
+        store.type = type;
+        store.speedList = [.. def.SpeedList];
+        store.maxList = [.. def.MaxList];
+        store.maxValue = def.MaxValue;
+        store.maxSlidValue = maxSlidValue;
+        store.controll = controll;
+        var row = Panel(panel, gem ? "Gem store" : "Coin store", PanelRaised);
+        row.Rect.Place(Top, new Vector2(860f, 210f), new Vector2(0f, y));
+        var r = row.GameObject;
+        (gem ? GemIcon(r, "Icon") : CoinIcon(r, "Icon")).Rect.Place(TopLeft, new Vector2(72f, 72f), new Vector2(28f, 30f));
+        Label(r, "Name", gem ? "Gems" : "Coins", 40f, gem ? GemColor : CoinColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(240f, 72f), new Vector2(120f, 30f));
+        store.valueText = Label(r, "Amount", "", 40f, TextColor, TextAnchor.Right);
+        store.valueText.Rect.Place(TopLeft, new Vector2(240f, 72f), new Vector2(340f, 30f));
+        store.slider = Bar(r, "Next", gem ? GemColor : CoinColor);
+        store.slider.GameObject.GetComponent<RectTransform>()!.Place(BottomLeft, new Vector2(552f, 22f), new Vector2(28f, -44f));
+        store.button = Button(r, "Collect", "COLLECT", 36f, BattleColor, store.GetButton, ClickKind.CoinUpgrade);
+        store.button.GameObject.GetComponent<RectTransform>()!.Place(Right, new Vector2(220f, 110f), new Vector2(-28f, 0f));
+        return store;
     }
 
     /// <summary>The stage hand-off plays the click itself, so the button's own click sound stays off.</summary>

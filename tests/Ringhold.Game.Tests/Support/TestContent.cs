@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Tests.Support;
@@ -64,6 +65,19 @@ public static class TestContent
             { "upgradeName": "Critical multiplier" }, { "upgradeName": "Game speed" } ] }
         """;
 
+    /// <summary>One unit per 60 progress; at earning level k the coin store earns 1 + k a second up to
+    /// 10 + 10k coins, the gem store 0.5 + 0.5k up to 2 + k gems. Both start full.</summary>
+    public static readonly string Offline = "{ \"maxSlidValue\": 60, " +
+        "\"coin\": { \"maxValue\": 10, " + Ladders(k => 1 + k, k => 10 + 10 * k) + " }, " +
+        "\"gem\": { \"maxValue\": 2, " + Ladders(k => 0.5f + 0.5f * k, k => 2 + k) + " } }";
+
+    private static string Ladders(Func<int, float> speed, Func<int, float> max)
+    {
+        var levels = Enumerable.Range(0, 51).ToArray();
+        return "\"speedList\": [" + string.Join(", ", levels.Select(k => speed(k).ToString(CultureInfo.InvariantCulture))) + "], " +
+            "\"maxList\": [" + string.Join(", ", levels.Select(k => max(k).ToString(CultureInfo.InvariantCulture))) + "]";
+    }
+
     /// <summary>The fixture set, with any file's text replaced.</summary>
     public static ContentSet Parse(IReadOnlyDictionary<string, string>? replaced = null) => ContentSet.Parse(name =>
         replaced is not null && replaced.TryGetValue(name, out var text) ? text : name switch
@@ -72,6 +86,7 @@ public static class TestContent
             ContentSet.TowerFile => Tower,
             ContentSet.EnemiesFile => Enemies,
             ContentSet.HomeFile => Home,
+            ContentSet.OfflineFile => Offline,
             _ => Battle,
         });
 }
