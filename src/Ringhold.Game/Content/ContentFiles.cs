@@ -30,5 +30,6 @@ public sealed record EnemyCatalogDef
 [JsonSerializable(typeof(TowerDef))]
 [JsonSerializable(typeof(BattleDef))]
 [JsonSerializable(typeof(HomeDef))]
+[JsonSerializable(typeof(TiersDef))]
 [JsonSerializable(typeof(OfflineDef))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -11,6 +11,7 @@ public sealed class ContentSet
     public const string TowerFile = "tower.json";
     public const string BattleFile = "battle.json";
     public const string HomeFile = "home.json";
+    public const string TiersFile = "tiers.json";
     public const string OfflineFile = "offline.json";
 
     private readonly Dictionary<string, EnemyDef> enemiesById;
@@ -35,6 +36,7 @@ public sealed class ContentSet
     public TowerDef Tower { get; }
     public BattleDef Battle { get; }
     public HomeDef Home { get; }
+    public TiersDef Tiers { get; private set; } = new();
     public OfflineDef Offline { get; private init; } = new();
 
     public EnemyDef Enemy(string id) => enemiesById[id];
@@ -70,8 +72,10 @@ public sealed class ContentSet
         {
             Offline = Read(readFile, OfflineFile, ContentJsonContext.Default.OfflineDef),
         };
+        set.Tiers = Read(readFile, TiersFile, ContentJsonContext.Default.TiersDef);
         ContentValidator.Check(set);
         HomeValidator.Check(set);
+        TiersValidator.Check(set.Tiers, set.Battle);
         OfflineValidator.Check(set.Offline);
         return set;
     }

@@ -65,7 +65,7 @@ public static class HomeScene
         control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
-        AddTopBar(scene, logic, kept, offline);
+        AddTopBar(scene, content.Set.Tiers, logic, kept, offline);
         AddTabs(scene, control);
         AddKeys(scene, logic);
     }
@@ -136,7 +136,7 @@ public static class HomeScene
 
     /// <summary>The wallets, the reward, the way into battle, and room for the tier panel,
     /// achievements, offline earnings and the leaderboard.</summary>
-    private static void AddTopBar(Scene scene, HomeLogic logic, DontDestroy kept, OfflineControll offline)
+    private static void AddTopBar(Scene scene, TiersDef tiers, HomeLogic logic, DontDestroy kept, OfflineControll offline)
     {
         var bar = Canvas(scene, "Top bar", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
@@ -154,9 +154,9 @@ public static class HomeScene
         AddWallet<Coin>(b, "Coin counter", 24f, 300f, CoinColor, CoinIcon);
         AddWallet<Gem>(b, "Gem counter", 340f, 270f, GemColor, GemIcon);
         AddOfflineButton(b, offline);
-        Slot(b, "Achievements slot", new Vector2(842f, 26f), new Vector2(100f, 84f));
+        var achievement = AddAchievements(scene, b, tiers);
         Slot(b, "Leaderboard slot", new Vector2(956f, 26f), new Vector2(100f, 84f));
-        logic.Preset.tierFrame = Slot(b, "Tier slot", new Vector2(24f, 136f), new Vector2(416f, 96f)).GameObject;
+        logic.Preset.tierFrame = AddTierPanel(b, achievement);
         AddRewardButton(b, logic.Home);
         AddBattleButton(b, kept);
     }
@@ -239,6 +239,105 @@ public static class HomeScene
         store.button = Button(r, "Collect", "COLLECT", 36f, BattleColor, store.GetButton, ClickKind.CoinUpgrade);
         store.button.GameObject.GetComponent<RectTransform>()!.Place(Right, new Vector2(220f, 110f), new Vector2(-28f, 0f));
         return store;
+    }
+
+    /// <summary>The selected tier between its down and up buttons, with the battle's coin bonus and the best wave there.</summary>
+    private static GameObject AddTierPanel(GameObject bar, Achievement achievement)
+    {
+        var frame = Panel(bar, "Tier", Color.FromHex("#0B0F1C"));
+        frame.Rect.Place(TopLeft, new Vector2(416f, 96f), new Vector2(24f, 136f));
+        var f = frame.GameObject;
+        var tier = f.AddComponent<Tier>();
+        tier.achievement = achievement;
+        achievement.tierScript = tier;
+        tier.downButton = IconButton(f, "Down", HomeIcons.Minus, ButtonColor, () => tier.TierChange(-1));
+        tier.downButton.GameObject.GetComponent<RectTransform>()!.Place(Left, new Vector2(80f, 80f), new Vector2(8f, 0f));
+        tier.upButton = IconButton(f, "Up", HomeIcons.Plus, ButtonColor, () => tier.TierChange(1));
+        tier.upButton.GameObject.GetComponent<RectTransform>()!.Place(Right, new Vector2(80f, 80f), new Vector2(-8f, 0f));
+        tier.tierText = Label(f, "Name", "", 36f, TextColor);
+        tier.tierText.Rect.Place(Top, new Vector2(230f, 44f), new Vector2(0f, 4f));
+        CoinIcon(f, "Coin").Rect.Place(TopLeft, new Vector2(28f, 28f), new Vector2(96f, 56f));
+        tier.coinText = Label(f, "Bonus", "", 28f, CoinColor, TextAnchor.Left);
+        tier.coinText.Rect.Place(TopLeft, new Vector2(80f, 36f), new Vector2(128f, 52f));
+        tier.bonusOutline = tier.coinText.GameObject.AddComponent<Outline>();
+        tier.bonusOutline.Thickness = 2f;
+        Label(f, "Best", "Best", 24f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(56f, 36f), new Vector2(212f, 52f));
+        tier.waveText = Label(f, "Wave", "", 28f, TextColor, TextAnchor.Left);
+        tier.waveText.Rect.Place(TopLeft, new Vector2(60f, 36f), new Vector2(266f, 52f));
+        return f;
+    }
+
+    private static readonly string[] AchievementRowNames = ["Coins", "Gems", "Next tier", "Coin earnings", "Gem earnings"];
+
+    /// <summary>The goals button with its notice dot, and the window of milestones it opens, one panel per tier.</summary>
+    private static Achievement AddAchievements(Scene scene, GameObject bar, TiersDef tiers)
+    {
+        var achievement = bar.AddComponent<Achievement>();
+        var open = Button(bar, "Achievements", "Goals", 30f, ButtonColor, achievement.Display);
+        open.GameObject.GetComponent<RectTransform>()!.Place(TopLeft, new Vector2(100f, 84f), new Vector2(842f, 26f));
+        var dot = Panel(open.GameObject, "Notice", Danger, Pill);
+        dot.RaycastTarget = false;
+        dot.Rect.Place(TopRight, new Vector2(28f, 28f), new Vector2(8f, -8f));
+        dot.GameObject.SetActive(false);
+        achievement.noticeDot = dot.GameObject;
+        var (frame, panel) = Dialog(scene, "Achievement window", OverlayOrder, new Vector2(980f, 1160f));
+        achievement.achievementFrame = frame;
+        Label(panel, "Title", "Achievements", 52f, TextColor).Rect.Place(Top, new Vector2(700f, 70f), new Vector2(0f, 30f));
+        IconButton(panel, "Close", HomeIcons.Close, ButtonColor, achievement.Hide).GameObject.GetComponent<RectTransform>()!
+            .Place(TopRight, new Vector2(84f, 84f), new Vector2(-24f, 24f));
+        for (int t = 0; t < tiers.Tiers.Length; t++)
+        {
+            var def = tiers.Tiers[t];
+            var page = Box(panel, "Tier " + t);
+            page.Stretch(0f, 0f, 0f, 0f);
+            var tierPanel = page.GameObject.AddComponent<AchievementTier>();
+            tierPanel.tier = t;
+            tierPanel.lastTier = t == tiers.Tiers.Length - 1;
+            tierPanel.nextTierWave = def.NextTierWave;
+            tierPanel.coinWave = [.. def.CoinWave];
+            tierPanel.getCoin = [.. def.GetCoin];
+            tierPanel.gemWave = [.. def.GemWave];
+            tierPanel.getGem = [.. def.GetGem];
+            tierPanel.earnCoinWave = [.. def.EarnCoinWave];
+            tierPanel.earnGemWave = [.. def.EarnGemWave];
+            tierPanel.achievement = achievement;
+            Label(page.GameObject, "Tier", "Tier " + t, 36f, Accent).Rect.Place(Top, new Vector2(400f, 50f), new Vector2(0f, 100f));
+            Action[] collect = [tierPanel.GetCoin, tierPanel.GetGem, tierPanel.UnlockNextTier, tierPanel.LevelUpEarnCoin, tierPanel.LevelUpEarnGem];
+            for (int row = 0; row < AchievementTier.Rows; row++) AddAchievementRow(page.GameObject, tierPanel, row, collect[row]);
+            page.GameObject.SetActive(false);
+            achievement.tierList.Add(tierPanel);
+        }
+        frame.SetActive(false);
+        return achievement;
+    }
+
+    /// <summary>One milestone row: its name and reward, the best wave against the target, the tick or the collect button.</summary>
+    private static void AddAchievementRow(GameObject page, AchievementTier tierPanel, int row, Action collect)
+    {
+        var back = Panel(page, AchievementRowNames[row], PanelRaised);
+        back.Rect.Place(Top, new Vector2(920f, 180f), new Vector2(0f, 170f + row * 196f));
+        var r = back.GameObject;
+        Label(r, "Name", AchievementRowNames[row], 38f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(330f, 60f), new Vector2(28f, 20f));
+        if (row is AchievementTier.CoinRow or AchievementTier.GemRow)
+        {
+            bool gem = row == AchievementTier.GemRow;
+            (gem ? GemIcon(r, "Icon") : CoinIcon(r, "Icon")).Rect.Place(TopLeft, new Vector2(44f, 44f), new Vector2(360f, 28f));
+            var reward = Label(r, "Reward", "", 38f, gem ? GemColor : CoinColor, TextAnchor.Left);
+            reward.Rect.Place(TopLeft, new Vector2(200f, 60f), new Vector2(414f, 20f));
+            if (gem) tierPanel.gemText = reward;
+            else tierPanel.coinText = reward;
+        }
+        tierPanel.waveSlider[row] = Bar(r, "Progress", Accent);
+        tierPanel.waveSlider[row]!.GameObject.GetComponent<RectTransform>()!.Place(BottomLeft, new Vector2(600f, 26f), new Vector2(28f, -40f));
+        tierPanel.waveText[row] = Label(r, "Wave", "", 30f, TextDim, TextAnchor.Right);
+        tierPanel.waveText[row]!.Rect.Place(BottomLeft, new Vector2(600f, 44f), new Vector2(28f, -76f));
+        var tick = Label(r, "Done", "DONE", 36f, CashColor);
+        tick.Rect.Place(Right, new Vector2(120f, 110f), new Vector2(-260f, 0f));
+        tick.GameObject.SetActive(false);
+        tierPanel.checkBox[row] = tick.GameObject;
+        var button = Button(r, "Collect", "COLLECT", 36f, BattleColor, collect, ClickKind.CoinUpgrade);
+        button.GameObject.GetComponent<RectTransform>()!.Place(Right, new Vector2(220f, 110f), new Vector2(-28f, 0f));
+        tierPanel.getButton[row] = button;
     }
 
     /// <summary>The stage hand-off plays the click itself, so the button's own click sound stays off.</summary>

@@ -78,6 +78,15 @@ public static class TestContent
             "\"maxList\": [" + string.Join(", ", levels.Select(k => max(k).ToString(CultureInfo.InvariantCulture))) + "]";
     }
 
+    /// <summary>Two tiers: wave 100 of tier 0 opens tier 1; coins at waves 10 and 20 (50 and 120), gems at
+    /// wave 30 (5), one coin-earning step at 40 and gem-earning steps at 50 and 60.</summary>
+    public const string Tiers = """
+        { "tiers": [
+          { "nextTierWave": 100, "coinWave": [10, 20], "getCoin": [50, 120], "gemWave": [30], "getGem": [5],
+            "earnCoinWave": [40], "earnGemWave": [50, 60] },
+          { "coinWave": [10], "getCoin": [500], "gemWave": [10], "getGem": [20], "earnCoinWave": [10], "earnGemWave": [10] } ] }
+        """;
+
     /// <summary>The fixture set, with any file's text replaced.</summary>
     public static ContentSet Parse(IReadOnlyDictionary<string, string>? replaced = null) => ContentSet.Parse(name =>
         replaced is not null && replaced.TryGetValue(name, out var text) ? text : name switch
@@ -86,6 +95,7 @@ public static class TestContent
             ContentSet.TowerFile => Tower,
             ContentSet.EnemiesFile => Enemies,
             ContentSet.HomeFile => Home,
+            ContentSet.TiersFile => Tiers,
             ContentSet.OfflineFile => Offline,
             _ => Battle,
         });
