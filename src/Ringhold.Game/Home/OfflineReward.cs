@@ -39,6 +39,9 @@ public class OfflineReward : Component
 
     public Slider? slider;
     public Text? valueText;
+
+    /// <summary>How often a unit comes in at the rate now.</summary>
+    public Text? rateText;
     public Button? button;
     public OfflineControll? controll;
 
@@ -105,6 +108,7 @@ public class OfflineReward : Component
         Level = (int)Math.Min(steps, speedList.Count - 1);
         earnSpeed = speedList[Level];
         maxValue = maxList[Level];
+        rateText?.Value = earnSpeed > 0f ? "+1 every " + AwayNote.Duration(maxSlidValue / earnSpeed) : "";
         ValueText();
     }
 

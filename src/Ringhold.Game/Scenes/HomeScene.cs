@@ -205,6 +205,7 @@ public static class HomeScene
     {
         var controll = scene.CreateObject("Offline earnings").AddComponent<OfflineControll>();
         var (frame, panel) = Dialog(scene, "Offline window", OverlayOrder, new Vector2(920f, 700f));
+        panel.GetComponent<Image>()!.Sprite = Card;
         controll.rewardFrame = frame;
         Label(panel, "Title", "Offline earnings", 52f, TextColor).Rect.Place(Top, new Vector2(700f, 70f), new Vector2(0f, 36f));
         IconButton(panel, "Close", HomeIcons.Close, ButtonColor, controll.Hide).GameObject.GetComponent<RectTransform>()!
@@ -234,6 +235,8 @@ public static class HomeScene
         Label(r, "Name", gem ? "Gems" : "Coins", 40f, gem ? GemColor : CoinColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(240f, 72f), new Vector2(120f, 30f));
         store.valueText = Label(r, "Amount", "", 40f, TextColor, TextAnchor.Right);
         store.valueText.Rect.Place(TopLeft, new Vector2(240f, 72f), new Vector2(340f, 30f));
+        store.rateText = Label(r, "Rate", "", 28f, TextDim, TextAnchor.Left);
+        store.rateText.Rect.Place(TopLeft, new Vector2(460f, 40f), new Vector2(120f, 98f));
         store.slider = Bar(r, "Next", gem ? GemColor : CoinColor);
         store.slider.GameObject.GetComponent<RectTransform>()!.Place(BottomLeft, new Vector2(552f, 22f), new Vector2(28f, -44f));
         store.button = Button(r, "Collect", "COLLECT", 36f, BattleColor, store.GetButton, ClickKind.CoinUpgrade);

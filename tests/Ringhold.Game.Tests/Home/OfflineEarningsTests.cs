@@ -166,12 +166,14 @@ public sealed class OfflineEarningsTests
     {
         using var world = new HomeWorld();
         var gems = Store(world, OfflineReward.GemType);
+        Assert.Equal("+1 every 2m 00s", gems.rateText!.Value);
 
         world.Store.SetInt(SaveKeys.EarnGemInt(0), 1);
         gems.SetEarning();
 
         Assert.Equal((1f, 3f), (gems.earnSpeed, gems.maxValue));
         Assert.Equal("2 / 3", gems.valueText!.Value);
+        Assert.Equal("+1 every 1m 00s", gems.rateText.Value);
     }
 
     [Fact]
