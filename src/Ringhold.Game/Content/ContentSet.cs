@@ -76,7 +76,7 @@ public sealed class ContentSet
         ContentValidator.Check(set);
         HomeValidator.Check(set);
         TiersValidator.Check(set.Tiers, set.Battle);
-        OfflineValidator.Check(set.Offline);
+        OfflineValidator.Check(set.Offline, set.Tiers);
         return set;
     }
 

@@ -3,7 +3,8 @@ using Ringhold.Game.Tests.Support;
 
 namespace Ringhold.Game.Tests.Home;
 
-/// <summary>offline.json: a ladder too short for the earning steps, a falling ladder, a unit that is not
+/// <summary>offline.json: a ladder too short for the earning steps of tiers.json (the fixture's tiers
+/// reach coin level 2 and gem level 3), a falling ladder, a unit that is not
 /// whole or a fresh store above its first cap stops the load, naming the field.</summary>
 public sealed class OfflineContentTests
 {
@@ -17,7 +18,7 @@ public sealed class OfflineContentTests
 
     public static TheoryData<string, string> Broken => new()
     {
-        { Offline(coinSpeed: Ladder(50, k => 1 + k)), "speedList" },
+        { Offline(coinSpeed: Ladder(2, k => 1 + k), coinMax: Ladder(2, k => 10 + k)), "needs an entry for each of the 3 earning levels" },
         { Offline(coinMax: Ladder(52, k => 10 + k)), "maxList" },
         { Offline(coinMax: Ladder(51, k => k == 7 ? 5 : 10 + k)), "maxList[7]" },
         { Offline(coinSpeed: Ladder(51, k => k == 3 ? -1 : 1 + k)), "speedList[3]" },
@@ -39,14 +40,18 @@ public sealed class OfflineContentTests
     }
 
     [Fact]
-    public void The_shipped_stores_cover_every_earning_level_and_start_full()
+    public void A_ladder_that_just_covers_the_earning_steps_loads()
+    {
+        string text = Offline(coinSpeed: Ladder(3, k => 1 + k), coinMax: Ladder(3, k => 10 + k));
+
+        Assert.Equal(3, TestContent.Parse(new Dictionary<string, string> { [ContentSet.OfflineFile] = text }).Offline.Coin.SpeedList.Length);
+    }
+
+    [Fact]
+    public void The_shipped_stores_start_full()
     {
         var offline = ContentSet.LoadDefault().Offline;
 
-        Assert.All([offline.Coin, offline.Gem], store =>
-        {
-            Assert.True(store.SpeedList.Length >= 51);
-            Assert.Equal(store.MaxList[0], store.MaxValue);
-        });
+        Assert.All([offline.Coin, offline.Gem], store => Assert.Equal(store.MaxList[0], store.MaxValue));
     }
 }
