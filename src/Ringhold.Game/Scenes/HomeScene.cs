@@ -155,6 +155,7 @@ public static class HomeScene
         AddWallet<Gem>(b, "Gem counter", 340f, 270f, GemColor, GemIcon);
         AddOfflineButton(b, offline);
         var achievement = AddAchievements(scene, b, tiers);
+        LinkEarningSteps(achievement, offline);
         Slot(b, "Leaderboard slot", new Vector2(956f, 26f), new Vector2(100f, 84f));
         logic.Preset.tierFrame = AddTierPanel(b, achievement);
         AddRewardButton(b, logic.Home);
@@ -197,6 +198,18 @@ public static class HomeScene
         mark.Rect.Place(TopRight, new Vector2(28f, 28f), new Vector2(8f, -8f));
         mark.GameObject.SetActive(false);
         offline.notice = mark.GameObject;
+    }
+
+    /// <summary>An earning step taken in any tier's achievements sets its store's rate and cap at once.</summary>
+    private static void LinkEarningSteps(Achievement achievement, OfflineControll offline)
+    {
+        var coins = offline.reward.Single(r => r.type == OfflineReward.CoinType);
+        var gems = offline.reward.Single(r => r.type == OfflineReward.GemType);
+        foreach (var tier in achievement.tierList)
+        {
+            tier.offlineCoin = coins.SetEarning;
+            tier.offlineGem = gems.SetEarning;
+        }
     }
 
     /// <summary>The offline stores fill whichever page shows, so they live on an object that is never

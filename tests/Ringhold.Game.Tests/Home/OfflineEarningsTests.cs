@@ -162,14 +162,13 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void An_earning_step_raises_rate_and_cap_at_once()
+    public void An_earning_step_taken_in_the_achievements_raises_rate_and_cap_at_once()
     {
         using var world = new HomeWorld();
         var gems = Store(world, OfflineReward.GemType);
         Assert.Equal("+1 every 2m 00s", gems.rateText!.Value);
 
-        world.Store.SetInt(SaveKeys.EarnGemInt(0), 1);
-        gems.SetEarning();
+        world.Find<Achievement>().tierList[0].LevelUpEarnGem();
 
         Assert.Equal((1f, 3f), (gems.earnSpeed, gems.maxValue));
         Assert.Equal("2 / 3", gems.valueText!.Value);
