@@ -70,6 +70,7 @@ public class OfflineReward : Component
             slidValue = 0f;
         }
         if (slidValue >= maxSlidValue) slidValue = 0f;
+        ValueText();
         ShowSlider();
     }
 

@@ -96,6 +96,7 @@ public sealed class OfflineEarningsTests
 
         Assert.Equal(units, coins.nowValue);
         Assert.Equal(progress, coins.slidValue, FirstFrame);
+        Assert.Equal(units + " / 10", coins.valueText!.Value);
     }
 
     [Fact]
