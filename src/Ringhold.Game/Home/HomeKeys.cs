@@ -3,19 +3,23 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Home;
 
-/// <summary>Esc at home closes the top panel: a caption box, then an upgrade panel, then the preset
-/// editor's list or selection.</summary>
+/// <summary>Esc at home closes the top panel: the offline or achievement window, a caption box, then an
+/// upgrade panel, then the preset editor's list or selection.</summary>
 public class HomeKeys : Component
 {
     public TowerPreset towerPreset = null!;
     public TouchControllHome touch = null!;
     public UpgradeControllCoin upgradeCoin = null!;
     public UtilityControll upgradeUtility = null!;
+    public OfflineControll? offline;
+    public Achievement? achievement;
 
     protected override void Update()
     {
         if (!Runtime.Input.WasPressed(GameKeys.Back)) return;
-        if (Shown(upgradeCoin.captionFrame)) upgradeCoin.HideCaption();
+        if (offline is not null && Shown(offline.rewardFrame)) offline.Hide();
+        else if (achievement is not null && Shown(achievement.achievementFrame)) achievement.Hide();
+        else if (Shown(upgradeCoin.captionFrame)) upgradeCoin.HideCaption();
         else if (Shown(upgradeUtility.captionFrame)) upgradeUtility.HideCaption();
         else if (upgradeCoin.upgradeScroll.ActiveSelf) upgradeCoin.HideUpgrade();
         else if (upgradeUtility.upgradeScroll.ActiveSelf) upgradeUtility.HideUpgrade();

@@ -65,9 +65,9 @@ public static class HomeScene
         control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
-        AddTopBar(scene, content.Set.Tiers, logic, kept, offline);
+        var achievement = AddTopBar(scene, content.Set.Tiers, logic, kept, offline);
         AddTabs(scene, control);
-        AddKeys(scene, logic);
+        AddKeys(scene, logic, offline, achievement);
     }
 
     /// <summary>The components that hold the home's state, on one object that is never hidden, so each
@@ -136,7 +136,7 @@ public static class HomeScene
 
     /// <summary>The wallets, the reward, the way into battle, and room for the tier panel,
     /// achievements, offline earnings and the leaderboard.</summary>
-    private static void AddTopBar(Scene scene, TiersDef tiers, HomeLogic logic, DontDestroy kept, OfflineControll offline)
+    private static Achievement AddTopBar(Scene scene, TiersDef tiers, HomeLogic logic, DontDestroy kept, OfflineControll offline)
     {
         var bar = Canvas(scene, "Top bar", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
@@ -160,6 +160,7 @@ public static class HomeScene
         logic.Preset.tierFrame = AddTierPanel(b, achievement);
         AddRewardButton(b, logic.Home);
         AddBattleButton(b, kept);
+        return achievement;
     }
 
     private static void AddWallet<T>(GameObject bar, string name, float x, float width, Color color, Func<GameObject, string, ShapeIcon> icon) where T : Wallet, new()
@@ -397,9 +398,11 @@ public static class HomeScene
         }
     }
 
-    private static void AddKeys(Scene scene, HomeLogic logic)
+    private static void AddKeys(Scene scene, HomeLogic logic, OfflineControll offline, Achievement achievement)
     {
         var keys = scene.CreateObject("Home keys").AddComponent<HomeKeys>();
+        keys.offline = offline;
+        keys.achievement = achievement;
         keys.towerPreset = logic.Preset;
         keys.touch = logic.Touch;
         keys.upgradeCoin = logic.Coin;

@@ -131,6 +131,21 @@ public sealed class HomeScreenTests
         Assert.False(world.CoinPanel.upgradeScroll.ActiveSelf);
     }
 
+    [Fact]
+    public void Esc_closes_the_offline_and_achievement_windows_first()
+    {
+        using var world = new HomeWorld();
+        var offline = world.Scene.FindComponent<OfflineControll>()!;
+        var achievement = world.Scene.FindComponent<Achievement>()!;
+        offline.Display();
+        world.PressKeys(GameKeys.Back);
+        Assert.False(offline.rewardFrame.ActiveSelf);
+
+        achievement.Display();
+        world.PressKeys(GameKeys.Back);
+        Assert.False(achievement.achievementFrame!.ActiveSelf);
+    }
+
     /// <summary>An ad service kept across loads that is ready when the test says so.</summary>
     private sealed class FakeAd : Component, IRewardedAd
     {
