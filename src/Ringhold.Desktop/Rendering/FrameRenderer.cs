@@ -64,20 +64,14 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawWorld(RenderRegistry registry, Camera camera, Letterbox box)
     {
-        FillCanvas(box, camera.BackgroundColor);
+        // Clearing inside the scissor fills the canvas far more cheaply than a quad the size of the window.
+        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         var view = new WorldView(camera, box);
         DrawLayer(registry.World, view);
         batch.BeginAdditive();
         DrawLayer(registry.Effects, view);
         batch.EndAdditive();
         DrawLayer(registry.Texts, view);
-    }
-
-    private void FillCanvas(Letterbox box, Engine.Color background)
-    {
-        var min = box.Offset;
-        var max = box.Offset + box.Size;
-        batch.Quad(min, new(min.X, max.Y), max, new(max.X, min.Y), background.ToRaylib());
     }
 
     private void DrawLayer(IReadOnlyList<Renderer> renderers, in WorldView view)
