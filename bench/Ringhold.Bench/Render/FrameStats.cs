@@ -14,6 +14,7 @@ public sealed class FrameStats(int frames)
     public FrameSeries DrawCalls { get; } = new(frames);
     public FrameSeries Quads { get; } = new(frames);
     public long DrawAllocatedBytes { get; set; }
+    public long ShotsFired { get; set; }
     public double Seconds { get; set; }
 
     public double FramesPerSecond => Interval.Count / Seconds;
@@ -27,7 +28,7 @@ public sealed class FrameStats(int frames)
           update  {Ms(Update)}
           draw    {Ms(Draw)}   (building the frame and handing it to OpenGL)
           raster  {Ms(Raster)}   (the rasteriser finishing it)
-          draw calls {DrawCalls.Mean:F1} a frame ({DrawCalls.Min:F0} to {DrawCalls.Max:F0}), quads {Quads.Mean:N0} a frame, drawing allocated {DrawAllocatedBytes / (double)Math.Max(1, Interval.Count):F0} B a frame
+          shots fired {ShotsFired * 60.0 / Math.Max(1, Update.Count):N0} a game second; draw calls {DrawCalls.Mean:F1} a frame ({DrawCalls.Min:F0} to {DrawCalls.Max:F0}), quads {Quads.Mean:N0} a frame, drawing allocated {DrawAllocatedBytes / (double)Math.Max(1, Interval.Count):F0} B a frame
         """);
 
     private static string Ms(FrameSeries s) =>

@@ -7,25 +7,21 @@ using Ringhold.Engine;
 
 namespace Ringhold.Bench.Render;
 
-/// <summary>`render [--seconds N] [--screenshot FILE]`: the stress battle (300 enemies, 1,000 shots,
-/// 200 floating numbers) drawn in the real window at 540 × 960 by the real renderer. It times the
-/// update and the drawing of each frame apart, counts the draw calls, and runs twice: held at 60
-/// frames a second as the game runs, then unthrottled, which shows how much room a frame leaves.</summary>
+/// <summary>`render`: the stress battle (by default 300 enemies, 1,000 shots, 200 floating numbers)
+/// drawn in the real window at 540 × 960 by the real renderer. It times the update and the drawing of
+/// each frame apart, counts the draw calls, and runs twice: held at 60 frames a second as the game
+/// runs, then unthrottled, which shows how much room a frame leaves.</summary>
 public static class RenderCommand
 {
-    public const int Enemies = 300;
-    public const int Shots = 1000;
-    public const int Numbers = 200;
     private const int Width = 540;
     private const int Height = 960;
     private const int WarmFrames = 120;
-    private const double DefaultSeconds = 5;
 
     public static int Run(IReadOnlyList<string> args)
     {
-        if (!TryParse(args, out double seconds, out string? screenshot))
+        if (RenderOptions.Parse(args) is not { } options)
         {
-            Console.Error.WriteLine("usage: render [--seconds N] [--screenshot FILE]");
+            Console.Error.WriteLine(RenderOptions.Usage);
             return 2;
         }
         if (!GameWindow.Open((Width, Height)))
@@ -37,11 +33,12 @@ public static class RenderCommand
         var renderer = new FrameRenderer(log);
         try
         {
-            using var battle = StressBattle.Start(Enemies, Shots, Numbers);
+            using var battle = StressBattle.Start(options.Enemies, options.Shots, options.Numbers);
             Console.WriteLine(MachineLine());
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {Enemies} enemies, {Shots:N0} shots, {Numbers} floating numbers; window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
-            int frames = (int)Math.Ceiling(seconds * GameWindow.TargetFps);
-            var held = Measure(battle, renderer, GameWindow.TargetFps, frames, screenshot);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"load: {options.Enemies} enemies, {options.Shots:N0} shots, {options.Numbers} floating numbers; window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
+            int frames = (int)Math.Ceiling(options.Seconds * GameWindow.TargetFps);
+            var held = Measure(battle, renderer, GameWindow.TargetFps, frames, options.Screenshot);
             Console.WriteLine("on screen: " + battle.Count());
             Console.WriteLine(held.Describe("held at " + GameWindow.TargetFps));
             var free = Measure(battle, renderer, targetFps: 0, frames, screenshot: null);
@@ -58,24 +55,20 @@ public static class RenderCommand
     private static FrameStats Measure(StressBattle battle, FrameRenderer renderer, int targetFps, int frames, string? screenshot)
     {
         Raylib.SetTargetFPS(targetFps);
+        var warm = new FrameStats(WarmFrames);
+        long presented = 0;
+        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, warm, presented, shoot: null);
         var stats = new FrameStats(frames);
-        for (int i = 0; i < WarmFrames; i++) Frame(battle, renderer, stats, shoot: null);
-        stats.Update.Clear();
-        stats.Draw.Clear();
-        stats.Raster.Clear();
-        stats.Interval.Clear();
-        stats.DrawCalls.Clear();
-        stats.Quads.Clear();
-        stats.DrawAllocatedBytes = 0;
+        long fired = battle.ShotsFired;
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) Frame(battle, renderer, stats, i == frames - 1 ? screenshot : null);
+        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, stats, presented, i == frames - 1 ? screenshot : null);
         stats.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stats.ShotsFired = battle.ShotsFired - fired;
         return stats;
     }
 
-    private static long lastPresented;
-
-    private static void Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, string? shoot)
+    /// <summary>One frame, measured into the stats; returns when it was presented.</summary>
+    private static long Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, long lastPresented, string? shoot)
     {
         battle.TopUp();
         long before = Stopwatch.GetTimestamp();
@@ -97,9 +90,9 @@ public static class RenderCommand
         stats.Draw.Add(Ms(drawing, drawn));
         stats.Raster.Add(Ms(drawn, rastered));
         if (lastPresented != 0) stats.Interval.Add(Ms(lastPresented, presented));
-        lastPresented = presented;
         stats.DrawCalls.Add(renderer.DrawCalls);
         stats.Quads.Add(renderer.Quads);
+        return presented;
     }
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
@@ -111,27 +104,5 @@ public static class RenderCommand
             : RuntimeInformation.ProcessArchitecture.ToString();
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "?";
         return $"machine: {cpu}, {Environment.ProcessorCount} cores, {RuntimeInformation.OSDescription}, {RuntimeInformation.FrameworkDescription}; {GlQueries.RendererName}; display {display}";
-    }
-
-    private static bool TryParse(IReadOnlyList<string> args, out double seconds, out string? screenshot)
-    {
-        seconds = DefaultSeconds;
-        screenshot = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            bool hasValue = i + 1 < args.Count;
-            switch (args[i])
-            {
-                case "--seconds" when hasValue && double.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seconds) && seconds > 0:
-                    i++;
-                    break;
-                case "--screenshot" when hasValue:
-                    screenshot = args[++i];
-                    break;
-                default:
-                    return false;
-            }
-        }
-        return true;
     }
 }

@@ -41,6 +41,9 @@ public sealed class StressBattle : IDisposable
     public GameRuntime Runtime { get; }
     public Camera Camera { get; }
 
+    /// <summary>Bullets fired so far: as many as struck or flew their range, since the count in flight holds.</summary>
+    public long ShotsFired => stream.Fired;
+
     /// <summary>Builds the battle from the shipped content and runs its first frame, in which the turrets are placed.</summary>
     public static StressBattle Start(int enemies, int shots, int floatingNumbers, int seed = 7)
     {
