@@ -68,6 +68,8 @@ public sealed class NtpAttempt : IDisposable
         var result = NtpOutcome.Failed;
         try
         {
+            // The socket's deadline is measured on the machine's monotonic tick, not on the device's
+            // date: it bounds a blocking wait on this worker thread, which a moved clock must not stretch.
             long deadline = Environment.TickCount64 + (long)settings.ReplyTimeout.TotalMilliseconds;
             if (Resolve(deadline) is { } server && Open(server.AddressFamily) is { } open)
                 result = Receive(open, server, deadline);
