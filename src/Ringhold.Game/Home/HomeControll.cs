@@ -3,13 +3,14 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Home;
 
-/// <summary>The home's pages, switched by a row of tabs: the tower preset, the turret team and the
-/// upgrades. Entering a page refreshes what may have changed meanwhile; leaving one closes its panels.</summary>
+/// <summary>The home's pages, switched by a row of tabs: the tower preset, the turret team, the
+/// upgrades and the player's profile. Entering a page refreshes what may have changed meanwhile; leaving one closes its panels.</summary>
 public class HomeControll : Component
 {
     public const int PresetPage = 0;
     public const int TeamPage = 1;
     public const int UpgradePage = 2;
+    public const int ProfilePage = 3;
 
     /// <summary>The pages, one per tab.</summary>
     public List<GameObject> canvas = [];

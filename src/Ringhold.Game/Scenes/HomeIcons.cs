@@ -46,6 +46,13 @@ public static class HomeIcons
         new(Bar, new Vector2(0.13f, -0.16f), new Vector2(0.4f, 0.12f), -40f, Ink),
     ];
 
+    /// <summary>The player: a head over shoulders.</summary>
+    public static readonly IReadOnlyList<IconShape> Profile =
+    [
+        new(Sprite.Circle, new Vector2(0f, 0.2f), new Vector2(0.36f, 0.36f), 0f, Ink),
+        new(Sprite.RoundedBox(0.5f), new Vector2(0f, -0.26f), new Vector2(0.7f, 0.36f), 0f, Ink),
+    ];
+
     public static readonly IReadOnlyList<IconShape> Plus =
     [
         new(Bar, Vector2.Zero, new Vector2(0.56f, 0.12f), 0f, Ink),

@@ -51,7 +51,7 @@ public static class HomeScene
     internal static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>The page names on the tabs, in page order.</summary>
-    private static readonly string[] TabNames = ["Formation", "Team", "Upgrades"];
+    private static readonly string[] TabNames = ["Formation", "Team", "Upgrades", "Profile"];
 
     public static void Build(Scene scene, GameContent content)
     {
@@ -65,6 +65,7 @@ public static class HomeScene
         control.canvas.Add(HomePresetPage.Build(Page(pages, "Formation page", clear: true), logic, camera));
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
+        control.canvas.Add(HomeProfilePage.Build(Page(pages, "Profile page", clear: false), scene, kept));
         var achievement = AddTopBar(scene, content.Set.Tiers, logic, kept, offline);
         AddTabs(scene, control);
         AddKeys(scene, logic, offline, achievement);
@@ -377,7 +378,7 @@ public static class HomeScene
         back.Rect.AnchorMax = Vector2.One;
         back.Rect.Pivot = new Vector2(0.5f, 1f);
         back.Rect.SizeDelta = new Vector2(0f, TabBarHeight);
-        IReadOnlyList<IconShape>[] icons = [HomeIcons.Formation, HomeIcons.Team, HomeIcons.Upgrades];
+        IReadOnlyList<IconShape>[] icons = [HomeIcons.Formation, HomeIcons.Team, HomeIcons.Upgrades, HomeIcons.Profile];
         float width = ReferenceCanvas.Size.X / TabNames.Length;
         for (int i = 0; i < TabNames.Length; i++)
         {

@@ -15,15 +15,16 @@ public sealed class HomeScreenTests
     [InlineData(HomeControll.PresetPage)]
     [InlineData(HomeControll.TeamPage)]
     [InlineData(HomeControll.UpgradePage)]
+    [InlineData(HomeControll.ProfilePage)]
     public void A_tab_shows_its_page_alone_and_cannot_be_pressed_again(int page)
     {
         using var world = new HomeWorld();
         if (page != HomeControll.PresetPage) world.OpenPage(page);
         var pages = world.Pages;
 
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == page), pages.canvas.Select(c => c.ActiveSelf));
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i != page), pages.button.Select(b => b.Interactable));
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == page), pages.buttonMark.Select(m => m.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == page), pages.canvas.Select(c => c.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i != page), pages.button.Select(b => b.Interactable));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == page), pages.buttonMark.Select(m => m.ActiveSelf));
     }
 
     [Fact]
