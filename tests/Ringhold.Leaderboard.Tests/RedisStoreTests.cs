@@ -1,0 +1,29 @@
+using StackExchange.Redis;
+
+namespace Ringhold.Leaderboard.Tests;
+
+/// <summary>The contract over a real Redis (RINGHOLD_REDIS); each test keeps its keys under a prefix
+/// of its own and deletes them after.</summary>
+[RequiresRedis]
+public sealed class RedisStoreTests : LeaderboardStoreContract
+{
+    private readonly string prefix = $"test-{Guid.NewGuid():N}:";
+    private ConnectionMultiplexer? connection;
+
+    protected override async Task<LeaderboardStores> OpenAsync()
+    {
+        connection = await ConnectionMultiplexer.ConnectAsync(RequiresRedisAttribute.Address! + ",allowAdmin=true");
+        var redis = connection.GetDatabase();
+        return new LeaderboardStores(new RedisLeaderboardStore(redis, prefix), new RedisSessionStore(redis, Time, prefix));
+    }
+
+    protected override async Task CleanUpAsync()
+    {
+        if (connection is null)
+            return;
+        var server = connection.GetServers()[0];
+        await foreach (var key in server.KeysAsync(pattern: prefix + "*"))
+            await connection.GetDatabase().KeyDeleteAsync(key);
+        await connection.DisposeAsync();
+    }
+}
