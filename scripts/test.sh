@@ -28,4 +28,5 @@ run_tests() {
 
 run_tests tests/Ringhold.Engine.Tests
 run_tests tests/Ringhold.Game.Tests
+run_tests tests/Ringhold.Server.Tests
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

@@ -1,0 +1,28 @@
+using Ringhold.Leaderboard;
+
+namespace Ringhold.Server;
+
+/// <summary>Lets a call through only with a live session ticket and hands the handler that
+/// ticket's player; anything else is a 401 before the call touches a board.</summary>
+public sealed class SessionPlayer(ISessionStore sessions) : IEndpointFilter
+{
+    private static readonly object Key = new();
+
+    public static string Of(HttpContext context) =>
+        context.Items[Key] as string ?? throw new InvalidOperationException("The call is not behind the session check.");
+
+    public async ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext invocation, EndpointFilterDelegate next)
+    {
+        var context = invocation.HttpContext;
+        string? ticket = BearerTicket.Of(context.Request);
+        string? player = ticket is null ? null : await sessions.ResolveAsync(ticket, context.RequestAborted);
+        if (player is null)
+        {
+            context.Response.Headers.WWWAuthenticate = "Bearer";
+            return ErrorAnswer.Of(StatusCodes.Status401Unauthorized,
+                ticket is null ? "log in first and send the session ticket as Authorization: Bearer <ticket>" : "the session ticket is unknown or has expired; log in again");
+        }
+        context.Items[Key] = player;
+        return await next(invocation);
+    }
+}
