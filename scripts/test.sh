@@ -28,5 +28,7 @@ run_tests() {
 
 run_tests tests/Ringhold.Engine.Tests
 run_tests tests/Ringhold.Game.Tests
+# The leaderboard's stores run their contract against SQLite and a throwaway Redis on loopback.
+scripts/redis-server.sh dotnet test tests/Ringhold.Leaderboard.Tests -c Release --no-build --logger "console;verbosity=minimal"
 run_tests tests/Ringhold.Server.Tests
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

@@ -63,20 +63,22 @@ public abstract class LeaderboardStoreContract : IAsyncLifetime
         Assert.Equal([new LeaderboardEntry(0, 7, "Ann")], await Store.GetFromPositionAsync("Tier4", 0, 10));
     }
 
-    [StoreFact]
-    public async Task Between_equal_values_the_player_who_reached_it_first_ranks_higher()
+    [StoreTheory]
+    [InlineData(10)]
+    [InlineData(LeaderboardRules.MaxValue - 1)] // the largest values still tell equal ones apart
+    public async Task Between_equal_values_the_player_who_reached_it_first_ranks_higher(int value)
     {
         string ann = await PlayerAsync("Ann"), bob = await PlayerAsync("Bob"), cid = await PlayerAsync("Cid");
         await Store.SubmitAsync(bob, Board, 0);
         foreach (string player in new[] { ann, bob, cid, ann })
-            await Store.SubmitAsync(player, Board, 10);
+            await Store.SubmitAsync(player, Board, value);
         Assert.Equal(["Ann", "Bob", "Cid"], await NamesAsync());
 
-        await Store.SubmitAsync(cid, Board, 11);
-        await Store.SubmitAsync(bob, Board, 11);
-        await Store.SubmitAsync(cid, Board, 11);
+        await Store.SubmitAsync(cid, Board, value + 1);
+        await Store.SubmitAsync(bob, Board, value + 1);
+        await Store.SubmitAsync(cid, Board, value + 1);
         Assert.Equal(["Cid", "Bob", "Ann"], await NamesAsync());
-        Assert.Equal([11, 11, 10], (await Store.GetFromPositionAsync(Board, 0, 10)).Select(e => e.Value));
+        Assert.Equal([value + 1, value + 1, value], (await Store.GetFromPositionAsync(Board, 0, 10)).Select(e => e.Value));
     }
 
     [StoreFact]
