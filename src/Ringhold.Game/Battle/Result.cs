@@ -13,7 +13,7 @@ public class Result : Component
     public const string HomeSceneName = "HomeScene";
     public const float SlowMotion = 0.2f;
     public const float SlowMotionSeconds = 5f;
-    public const string AdvertisingTag = "Admob";
+    public const float BonusShare = 0.5f;
 
     public CreateEnemy createEnemy = null!;
     public List<GameObject> hideCanvas = [];
@@ -27,6 +27,7 @@ public class Result : Component
     public GameObject? rewardCoinFrame;
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
+    public AdMob? admob;
     public float iniCoin;
     public float earnCoin;
     public float startTime;
@@ -43,9 +44,11 @@ public class Result : Component
         startTime = (float)Time.RealtimeSinceStartup;
         bestWave = Store.GetInt(SaveKeys.Wave(Tier.tier), 0);
         audioBGM?.BattleBGM();
-        // The rewarded bonus needs the advertising object kept from the home scene; without it the
-        // reward control stays hidden for the whole battle.
-        if (Runtime.Scenes.FindWithTag(AdvertisingTag) is null) rewardButton?.SetActive(false);
+        // An earned reward is paid here while this battle lasts; the control is offered only when an
+        // ad is ready as the battle starts, and stays hidden for the whole battle otherwise.
+        admob = Runtime.Scenes.FindWithTag(AdMob.Tag)?.GetComponent<AdMob>();
+        admob?.result = this;
+        if (admob is null || !admob.CheckAdLoaded()) rewardButton?.SetActive(false);
     }
 
     /// <summary>The tower has fallen: the battle goes on in slow motion for five real seconds, then stops.</summary>
@@ -70,6 +73,20 @@ public class Result : Component
         bestWaveText?.Value = IntText.Of(bestWave);
         earnCoinText?.Value = StaticFunction.CurrencyText(earnCoin);
         canvas?.SetActive(true);
+    }
+
+    public void RewardButton() => admob?.ShowReward();
+
+    /// <summary>Half the battle's coins again, shown in the bonus frame; the control goes, so it pays once.</summary>
+    public void RewardGet()
+    {
+        float bonus = earnCoin * BonusShare;
+        Coin.coin += bonus;
+        bonusCoinText?.Value = StaticFunction.CurrencyText(bonus);
+        rewardCoinFrame?.SetActive(true);
+        rewardButton?.SetActive(false);
+        Time.TimeScale = 0f;
+        audioSE?.RewardGet();
     }
 
     public void HomeScene()

@@ -73,6 +73,11 @@ public static class SaveKeys
     public const string UserName = "userName";
     public const string UserId = "userId";
 
+    // The sponsor service's own keys (text), not the game's progress: the player's consent answer
+    // ("accepted", "declined", empty for none) and when the rating window last showed (UTC ticks).
+    public const string SponsorConsent = "sponsorConsent";
+    public const string ReviewShown = "reviewShown";
+
     /// <summary>Best wave reached in the tier (int).</summary>
     public static string Wave(int tier) => Indexed("wave", tier);
 

@@ -8,13 +8,12 @@ namespace Ringhold.Game.Home;
 /// offered once per visit as soon as a rewarded ad is ready, which pays 20 gems.</summary>
 public class Home : Component
 {
-    public const string AdvertisingTag = "Admob";
     public const float RewardGems = 20f;
     public const float AdCheckSeconds = 5f;
 
     public Button? rewardButton;
     public bool loadAd;
-    public IRewardedAd? admob;
+    public AdMob? admob;
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
 
@@ -22,10 +21,11 @@ public class Home : Component
     {
         HideReward();
         if (!Store.HasKey(SaveKeys.LastTime)) Store.SetString(SaveKeys.LastTime, LocalNow());
-        admob = Runtime.Scenes.FindWithTag(AdvertisingTag)?.GetComponent<IRewardedAd>();
+        admob = Runtime.Scenes.FindWithTag(AdMob.Tag)?.GetComponent<AdMob>();
         if (admob is not null)
         {
-            admob.RewardTo(this);
+            admob.result = null;
+            admob.home = this;
             StartRoutine(AdCheck());
         }
         audioBGM?.HomeBGM();
@@ -47,7 +47,7 @@ public class Home : Component
     {
         while (!loadAd)
         {
-            if (admob!.CanShowReward)
+            if (admob!.CheckAdLoaded())
             {
                 loadAd = true;
                 rewardButton?.Interactable = true;

@@ -340,12 +340,24 @@ public static class BattleScreen
         result.bonusCoinText.Rect.Stretch(0f, 0f, 30f, 0f);
         result.rewardCoinFrame = bonus.GameObject;
         bonus.GameObject.SetActive(false);
+        result.rewardButton = AddRewardButton(p, result);
         Button(p, "Home", "Home", 46f, ButtonColor, result.HomeScene).GameObject.GetComponent<RectTransform>()!
             .Place(BottomLeft, new Vector2(370f, 120f), new Vector2(40f, -40f));
         Button(p, "Restart", "Restart", 46f, Color.FromHex("#1F5F3A"), result.Restart).GameObject.GetComponent<RectTransform>()!
             .Place(BottomRight, new Vector2(370f, 120f), new Vector2(-40f, -40f));
         canvas.SetActive(false);
         return result;
+    }
+
+    /// <summary>Half the coins again for watching a sponsor card; it stands where the bonus frame shows once paid.</summary>
+    private static GameObject AddRewardButton(GameObject panel, Result result)
+    {
+        var button = Button(panel, "Reward", "", 0f, Color.FromHex("#1D4F66"), result.RewardButton);
+        button.GameObject.GetComponent<RectTransform>()!.Place(Top, new Vector2(700f, 110f), new Vector2(0f, 630f));
+        CoinIcon(button.GameObject, "Coin").Rect.Place(new Vector2(0f, 0.5f), new Vector2(64f, 64f), new Vector2(30f, 0f));
+        Label(button.GameObject, "Label", "Watch a sponsor: coins +50%", 40f, TextColor).Rect.Stretch(100f, 0f, 24f, 0f);
+        button.GameObject.AddComponent<Outline>().Color = CoinColor.WithAlpha(0.6f);
+        return button.GameObject;
     }
 
     /// <summary>A component that must wake and start with the battle goes on an object of its own that

@@ -56,6 +56,7 @@ public static class HomeScene
     public static void Build(Scene scene, GameContent content)
     {
         var kept = KeptObjects.Ensure(scene, content.Sounds);
+        AdObjects.Ensure(scene, kept);
         var offline = AddOffline(scene, content.Set.Offline);
         KeptObjects.EnsureNetworkTime(scene, content.NetworkTime, offline);
         var logic = AddLogic(scene, content, kept);

@@ -2,6 +2,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
+using Ringhold.Game.Tests.Services;
 using Ringhold.Game.Tests.Support;
 
 namespace Ringhold.Game.Tests.Battle;
@@ -60,6 +61,59 @@ public sealed class ResultTests
         Assert.Equal(5, result.bestWave);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_reward_control_stays_only_when_an_ad_can_be_shown_as_the_battle_starts(bool service, bool ready, bool offered)
+    {
+        using var world = new BattleWorld();
+        var ads = new ScriptedAds();
+        var admob = service ? ScriptedAds.Keep(world.Runtime, ads) : null;
+        if (ready)
+        {
+            admob!.RequestAds();
+            ads.Fill();
+            world.Frames(1);
+        }
+        var result = AddResult(world, wave: 3);
+
+        world.Frames(1);
+
+        Assert.Equal(offered, result.rewardButton!.ActiveSelf);
+        Assert.Same(admob, result.admob);
+        if (admob is not null) Assert.Same(result, admob.result);
+    }
+
+    [Fact]
+    public void A_watched_ad_adds_half_the_battles_coins_once_and_shows_the_bonus()
+    {
+        using var world = new BattleWorld();
+        var ads = new ScriptedAds();
+        var admob = ScriptedAds.Keep(world.Runtime, ads);
+        admob.RequestAds();
+        var ad = ads.Fill();
+        world.Frames(1);
+        var result = AddResult(world, wave: 4);
+        world.Frames(1);
+        Coin.coin += 101f;
+        result.GameOver();
+        world.Seconds(5.1f);
+
+        result.RewardButton();
+        Assert.True(ad.Shown);
+        world.Runtime.Time.TimeScale = 1f;
+        ad.Earned!();
+        world.Frames(1);
+
+        Assert.Equal(151.5f, Coin.coin);
+        Assert.Equal("50", result.bonusCoinText!.Value);
+        Assert.True(result.rewardCoinFrame!.ActiveSelf);
+        Assert.False(result.rewardButton!.ActiveSelf, "the bonus is paid once");
+        Assert.Equal(0f, world.Runtime.Time.TimeScale);
+        Assert.Equal(2, ads.Requests.Count);
+    }
+
     private static Result AddResult(BattleWorld world, int wave)
     {
         var spawner = world.AddPaymaster(world.AddTower());
@@ -72,6 +126,10 @@ public sealed class ResultTests
         result.bestWaveText = Label(world, "Best wave");
         result.tierText = Label(world, "Tier");
         result.earnCoinText = Label(world, "Coins");
+        result.bonusCoinText = Label(world, "Bonus");
+        result.rewardButton = world.Scene.CreateObject("Reward");
+        result.rewardCoinFrame = world.Scene.CreateObject("Bonus frame");
+        result.rewardCoinFrame.SetActive(false);
         return result;
     }
 

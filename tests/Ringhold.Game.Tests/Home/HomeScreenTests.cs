@@ -2,6 +2,8 @@ using Ringhold.Engine;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
+using Ringhold.Game.Services;
+using Ringhold.Game.Tests.Services;
 using HomeScreen = Ringhold.Game.Home.Home;
 
 namespace Ringhold.Game.Tests.Home;
@@ -94,23 +96,29 @@ public sealed class HomeScreenTests
     [Fact]
     public void The_reward_is_offered_within_five_seconds_of_an_ad_becoming_ready_and_pays_twenty_gems_once()
     {
-        var ad = new FakeAd();
-        using var world = new HomeWorld(before: runtime => FakeAd.Keep(runtime, ad));
+        var ads = new ScriptedAds();
+        AdMob admob = null!;
+        using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
         var home = world.Find<HomeScreen>();
-        Assert.Same(home, ad.home);
+        Assert.Same(home, admob.home);
+        Assert.Null(admob.result);
+        admob.RequestAds();
         world.RealSeconds(7f);
         Assert.False(home.rewardButton!.GameObject.ActiveSelf);
 
-        ad.ready = true;
+        var ad = ads.Fill();
         world.RealSeconds(5.1f);
         Assert.True(home.rewardButton.GameObject.ActiveSelf);
         world.Press(home.rewardButton);
-        Assert.Equal(1, ad.shown);
+        Assert.True(ad.Shown);
         Gem.gem = 3f;
-        home.RewardGet();
+        ad.Earned!();
+        world.Frames(1);
 
         Assert.Equal(23f, Gem.gem);
         Assert.False(home.rewardButton.GameObject.ActiveSelf);
+        Assert.Equal(2, ads.Requests.Count);
+        ads.Fill();
         world.RealSeconds(11f);
         Assert.False(home.rewardButton.GameObject.ActiveSelf, "one reward a visit");
         Assert.True(SavedDate.TryDecode(world.Store.GetString(SaveKeys.LastTime, ""), world.Runtime.Clock, out var date));
@@ -145,27 +153,5 @@ public sealed class HomeScreenTests
         achievement.Display();
         world.PressKeys(GameKeys.Back);
         Assert.False(achievement.achievementFrame!.ActiveSelf);
-    }
-
-    /// <summary>An ad service kept across loads that is ready when the test says so.</summary>
-    private sealed class FakeAd : Component, IRewardedAd
-    {
-        public bool ready;
-        public int shown;
-        public HomeScreen? home;
-
-        public bool CanShowReward => ready;
-
-        public void ShowReward() => shown++;
-
-        public void RewardTo(HomeScreen receiver) => home = receiver;
-
-        public static void Keep(GameRuntime runtime, FakeAd ad)
-        {
-            var o = runtime.Scenes.ActiveScene.CreateObject("Ads");
-            o.Tag = HomeScreen.AdvertisingTag;
-            o.Attach(ad);
-            runtime.Scenes.DontDestroyOnLoad(o);
-        }
     }
 }

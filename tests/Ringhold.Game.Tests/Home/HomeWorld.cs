@@ -2,8 +2,10 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
+using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
+using Ringhold.Game.Services;
 using Ringhold.Game.Tests.Screen;
 using Ringhold.Game.Turrets;
 
@@ -37,6 +39,8 @@ public sealed class HomeWorld : IDisposable
         });
         Content = new GameContent(content ?? HomeFixture.Parse());
         SceneCatalog.Register(Runtime, Content);
+        // Answered before, so the sponsor service's question does not cover the home; no card loads.
+        Runtime.Store.SetString(SaveKeys.SponsorConsent, ConsentService.Declined);
         save?.Invoke(Runtime.Store);
         before?.Invoke(Runtime);
         Runtime.LoadFirstScene(HomeScene.SceneName);

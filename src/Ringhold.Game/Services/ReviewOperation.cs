@@ -1,0 +1,30 @@
+namespace Ringhold.Game.Services;
+
+/// <summary>A review step that completes later, with or without an error.</summary>
+public class ReviewOperation
+{
+    public bool IsDone { get; private set; }
+    public string? Error { get; private set; }
+
+    public void Complete(string? error = null)
+    {
+        if (IsDone) return;
+        Error = error;
+        IsDone = true;
+    }
+}
+
+/// <summary>A review step that also hands back a result.</summary>
+public sealed class ReviewOperation<T> : ReviewOperation where T : class
+{
+    public T? Result { get; private set; }
+
+    public void Complete(T result)
+    {
+        Result = result;
+        Complete();
+    }
+}
+
+/// <summary>What the review flow needs to launch: whether the window will be offered this time.</summary>
+public sealed record ReviewInfo(bool Offered);

@@ -1,0 +1,103 @@
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+using Ringhold.Game.Home;
+using Ringhold.Game.Services;
+using Ringhold.Game.Tests.Home;
+using Ringhold.Game.Tests.Support;
+using HomeScreen = Ringhold.Game.Home.Home;
+
+namespace Ringhold.Game.Tests.Services;
+
+/// <summary>The sponsor service on the real home: a card loads a moment after consent, the reward
+/// button offers it, the card covers the window for 15 real seconds and pays only if left open.</summary>
+[Collection("GameGlobals")]
+public sealed class AdSponsorTests
+{
+    private readonly List<RaycastResult> hits = [];
+
+    [Fact]
+    public void A_card_left_open_for_fifteen_real_seconds_pays_twenty_gems_says_so_and_the_next_card_loads()
+    {
+        using var world = Agreed();
+        var home = world.Find<HomeScreen>();
+        var card = Kept<SponsorCard>(world);
+        var music = card.music!;
+        float volume = music.Volume;
+        world.RealSeconds(10f);
+        world.Press(home.rewardButton!);
+        world.Runtime.Time.TimeScale = 0f;
+
+        Assert.True(card.IsShowing);
+        Assert.Equal("Reward in 15", card.countdownText.Value);
+        Assert.True(music.Volume < volume, "the music ducks under the card");
+        Assert.True(CoveredByCard(world, HomeWorld.CanvasOf(world.Pages.button[1])), "the tabs still take taps");
+        world.RealSeconds(3f);
+        Assert.Equal("Reward in 12", card.countdownText.Value);
+        world.RealSeconds(11.9f);
+        Assert.Equal(0f, Gem.gem);
+
+        world.RealSeconds(0.2f);
+        Assert.Equal(20f, Gem.gem);
+        Assert.Equal(SponsorCard.EarnedText, card.countdownText.Value);
+        world.RealSeconds(2.1f);
+        Assert.False(card.IsShowing);
+        Assert.Equal(volume, music.Volume);
+        world.RealSeconds(3f);
+        Assert.True(Kept<AdMob>(world).CheckAdLoaded(), "the next card is loaded after a reward");
+    }
+
+    [Fact]
+    public void Closing_the_card_early_pays_nothing_and_loads_no_new_card()
+    {
+        using var world = Agreed();
+        var card = Kept<SponsorCard>(world);
+        world.RealSeconds(10f);
+        world.Press(world.Find<HomeScreen>().rewardButton!);
+        world.RealSeconds(14f);
+
+        world.Press(card.canvas.GetComponentInChildren<Button>()!);
+        world.RealSeconds(30f);
+
+        Assert.False(card.IsShowing);
+        Assert.Equal(0f, Gem.gem);
+        Assert.False(Kept<AdMob>(world).CheckAdLoaded());
+        Assert.Single(world.Runtime.Log.Lines, line => line.StartsWith("sponsor card ready", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void A_card_arrives_one_to_three_real_seconds_after_it_is_asked_for_unless_none_comes(float noFill, bool filled)
+    {
+        using var world = new BattleWorld();
+        var service = world.Scene.CreateObject("Sponsor").AddComponent<SponsorAdService>();
+        service.settings = AdSettings.Default with { NoFillChance = noFill };
+        service.consent = new ScriptedConsent();
+        (IRewardedAd? Ad, string? Error)? answer = null;
+        world.Frames(1);
+
+        service.LoadRewarded("unit", new AdRequest(["towers"]), (ad, error) => answer = (ad, error));
+        world.Seconds(0.9f);
+        Assert.Null(answer);
+        world.Seconds(2.2f);
+
+        Assert.Equal(filled, answer?.Ad is not null);
+        Assert.Equal(filled ? null : SponsorAdService.NoFillError, answer?.Error);
+    }
+
+    /// <summary>The home after a first run whose player agreed to sponsor cards.</summary>
+    private static HomeWorld Agreed()
+    {
+        var world = new HomeWorld(store => store.SetString(SaveKeys.SponsorConsent, ConsentService.Accepted));
+        Gem.gem = 0f;
+        return world;
+    }
+
+    internal static T Kept<T>(HomeWorld world) where T : class => world.Runtime.Scenes.FindWithTag(AdMob.Tag)!.GetComponent<T>()!;
+
+    private bool CoveredByCard(HomeWorld world, System.Numerics.Vector2 at)
+    {
+        world.Runtime.Events.RaycastAll(at, hits);
+        return hits.Count > 0 && hits[0].GameObject.Transform.IsChildOf(Kept<SponsorCard>(world).canvas.Transform);
+    }
+}
