@@ -21,7 +21,7 @@ internal sealed class DesktopHost(HostOptions options)
         using var profile = Profile.Open(options.ProfileFolder, Console.Error);
         int seed = options.Seed ?? SeedFrom(clock);
         profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
-        if (!TryLoadContent(profile.Log, out var content)) return FailureExitCode;
+        if (!TryLoadContent(profile, out var content)) return FailureExitCode;
         using var audio = RaylibAudioDevice.Open(profile.Log);
         using var runtime = CreateRuntime(profile, clock, seed, audio);
         SceneCatalog.Register(runtime, content);
@@ -80,17 +80,21 @@ internal sealed class DesktopHost(HostOptions options)
 
     /// <summary>Content that breaks a rule stops the game here with one line naming the file, the
     /// entry and the field.</summary>
-    private bool TryLoadContent(DeviceLog log, out GameContent content)
+    private bool TryLoadContent(Profile profile, out GameContent content)
     {
         try
         {
-            content = new GameContent(ContentSet.LoadDefault()) { NetworkTime = NtpSettings.ForHost(options.NtpHost) };
+            content = new GameContent(ContentSet.LoadDefault())
+            {
+                NetworkTime = NtpSettings.ForHost(options.NtpHost),
+                Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.Folder),
+            };
             return true;
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine("Ringhold: content: " + e.Message);
-            log.Write("content: " + e.Message);
+            profile.Log.Write("content: " + e.Message);
             content = null!;
             return false;
         }

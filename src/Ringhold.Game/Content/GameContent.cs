@@ -41,6 +41,9 @@ public sealed class GameContent
     /// <summary>The network time server; the host may name another.</summary>
     public NtpSettings NetworkTime { get; init; } = NtpSettings.Default;
 
+    /// <summary>The leaderboard's service; the host names the backend or the profile folder.</summary>
+    public LeaderboardSettings Leaderboard { get; init; } = LeaderboardSettings.None;
+
     /// <summary>The kind every new profile starts with.</summary>
     public TurretKindDef StartingKind => Set.Turrets[0];
 }

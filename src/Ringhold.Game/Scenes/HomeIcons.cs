@@ -9,6 +9,7 @@ public static class HomeIcons
     private static readonly Color Ink = Color.FromHex("#E8EEFF");
     private static readonly Color LockBody = Color.FromHex("#8C98BF");
     private static readonly Color LockDark = Color.FromHex("#161C2E");
+    private static readonly Color TrophyGold = Color.FromHex("#FFD23F");
     private static readonly Sprite Bar = Sprite.RoundedBox(0.5f);
 
     /// <summary>A padlock: the shackle behind a rounded body with a keyhole.</summary>
@@ -83,6 +84,17 @@ public static class HomeIcons
     [
         new(Sprite.Star(8, 0.72f), Vector2.Zero, new Vector2(0.8f, 0.8f), 0f, Ink),
         new(Sprite.Circle, Vector2.Zero, new Vector2(0.3f, 0.3f), 0f, LockDark),
+    ];
+
+    /// <summary>The leaderboard: a gold cup with two handles on a stem and a base.</summary>
+    public static readonly IReadOnlyList<IconShape> Trophy =
+    [
+        new(Sprite.Ring(0.2f), new Vector2(-0.25f, 0.2f), new Vector2(0.26f, 0.28f), 0f, TrophyGold),
+        new(Sprite.Ring(0.2f), new Vector2(0.25f, 0.2f), new Vector2(0.26f, 0.28f), 0f, TrophyGold),
+        new(Sprite.Circle, new Vector2(0f, 0.14f), new Vector2(0.5f, 0.5f), 0f, TrophyGold),
+        new(Sprite.Box, new Vector2(0f, 0.3f), new Vector2(0.5f, 0.2f), 0f, TrophyGold),
+        new(Sprite.Box, new Vector2(0f, -0.16f), new Vector2(0.1f, 0.2f), 0f, TrophyGold),
+        new(Sprite.RoundedBox(0.3f), new Vector2(0f, -0.3f), new Vector2(0.44f, 0.12f), 0f, TrophyGold),
     ];
 
     /// <summary>Turret points: a small diamond in the accent colour.</summary>

@@ -67,7 +67,7 @@ public static class HomeScene
         control.canvas.Add(HomeTeamPage.Build(Page(pages, "Team page", clear: false), logic, content));
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
         control.canvas.Add(HomeProfilePage.Build(Page(pages, "Profile page", clear: false), scene, kept));
-        var achievement = AddTopBar(scene, content.Set.Tiers, logic, kept, offline);
+        var achievement = AddTopBar(scene, content.Set.Tiers, content.Leaderboard, logic, kept, offline);
         AddTabs(scene, control);
         AddKeys(scene, logic, offline, achievement);
     }
@@ -138,7 +138,7 @@ public static class HomeScene
 
     /// <summary>The wallets, the reward, the way into battle, and room for the tier panel,
     /// achievements, offline earnings and the leaderboard.</summary>
-    private static Achievement AddTopBar(Scene scene, TiersDef tiers, HomeLogic logic, DontDestroy kept, OfflineControll offline)
+    private static Achievement AddTopBar(Scene scene, TiersDef tiers, LeaderboardSettings leaderboard, HomeLogic logic, DontDestroy kept, OfflineControll offline)
     {
         var bar = Canvas(scene, "Top bar", BarOrder).GameObject;
         var back = Panel(bar, "Back", PanelColor.WithAlpha(1f), Sprite.Box);
@@ -158,7 +158,7 @@ public static class HomeScene
         AddOfflineButton(b, offline);
         var achievement = AddAchievements(scene, b, tiers);
         LinkEarningSteps(achievement, offline);
-        Slot(b, "Leaderboard slot", new Vector2(956f, 26f), new Vector2(100f, 84f));
+        HomeLeaderboard.Add(scene, b, leaderboard);
         logic.Preset.tierFrame = AddTierPanel(b, achievement);
         AddRewardButton(b, logic.Home);
         AddBattleButton(b, kept);
@@ -174,10 +174,6 @@ public static class HomeScene
         wallet.numText = Label(pill.GameObject, "Amount", "0", 44f, color, TextAnchor.Right);
         wallet.numText.Rect.Stretch(80f, 0f, 26f, 0f);
     }
-
-    /// <summary>An empty box that a later panel fills.</summary>
-    private static RectTransform Slot(GameObject bar, string name, Vector2 at, Vector2 size) =>
-        Box(bar, name).Place(TopLeft, size, at);
 
     /// <summary>Twenty gems for watching an ad; offered only once an ad is ready.</summary>
     private static void AddRewardButton(GameObject bar, HomeScreen home)
