@@ -38,7 +38,7 @@ public static class HomeScene
     public static readonly Color SelectColor = Color.FromHex("#FFD23F");
 
     /// <summary>Large panels keep their corners small.</summary>
-    internal static readonly Sprite Card = Sprite.RoundedBox(0.05f);
+    internal static readonly Sprite Card = DialogCorners;
 
     internal static readonly Vector2 TopLeft = Vector2.Zero;
     internal static readonly Vector2 TopRight = new(1f, 0f);

@@ -24,6 +24,9 @@ public static class UiKit
     public static readonly Sprite Rounded = Sprite.RoundedBox(0.18f);
     public static readonly Sprite Pill = Sprite.RoundedBox(0.5f);
 
+    /// <summary>A dialog is large, so its corners keep a small share of its size.</summary>
+    public static readonly Sprite DialogCorners = Sprite.RoundedBox(0.05f);
+
     /// <summary>A canvas over the whole reference screen.</summary>
     public static Canvas Canvas(Scene scene, string name, int sortOrder)
     {
@@ -39,7 +42,7 @@ public static class UiKit
     {
         var canvas = Canvas(scene, name, sortOrder).GameObject;
         Panel(canvas, "Dim", Color.Black.WithAlpha(0.6f), Sprite.Box).Rect.Stretch();
-        var panel = Panel(canvas, "Panel", PanelColor);
+        var panel = Panel(canvas, "Panel", PanelColor, DialogCorners);
         panel.Rect.Place(new Vector2(0.5f, 0.5f), size);
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         return (canvas, panel.GameObject);
