@@ -11,10 +11,14 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The bars beside the canvas are the background this much darker.</summary>
     private const float BarShade = 0.55f;
 
+    /// <summary>Particles drawn a frame at most; a heavy battle throws out many times more sparks.</summary>
+    private const int ParticleLimit = 3000;
+
     private readonly ShapeAtlas atlas;
     private readonly FontSheet font;
     private readonly QuadBatch batch;
     private readonly SpriteDrawer sprites;
+    private readonly ParticleBudget particleBudget = new(ParticleLimit);
     private readonly ParticleDrawer particles;
     private readonly LineDrawer lines;
     private readonly TextDrawer texts;
@@ -27,7 +31,7 @@ internal sealed class FrameRenderer : IDisposable
         var stroker = new Stroker(batch);
         var shapes = new ShapeDrawer(batch, stroker);
         sprites = new SpriteDrawer(shapes);
-        particles = new ParticleDrawer(shapes);
+        particles = new ParticleDrawer(shapes, particleBudget);
         lines = new LineDrawer(stroker);
         font = FontSheet.Load(SystemFont.Find(), log);
         texts = new TextDrawer(font, batch);
@@ -47,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
         Rlgl.DisableBackfaceCulling();
         batch.BeginFrame();
+        particleBudget.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());

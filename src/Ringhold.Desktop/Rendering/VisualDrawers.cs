@@ -15,17 +15,21 @@ internal sealed class SpriteDrawer(ShapeDrawer shapes)
     }
 }
 
-/// <summary>Particle systems: each live particle is its sprite at its size and colour of the moment.</summary>
-internal sealed class ParticleDrawer(ShapeDrawer shapes)
+/// <summary>Particle systems: each live particle is its sprite at its size and colour of the moment,
+/// within the frame's particle budget.</summary>
+internal sealed class ParticleDrawer(ShapeDrawer shapes, ParticleBudget budget)
 {
     public void Draw(ParticleSystem system, in WorldView view)
     {
+        if (!budget.Shows(system)) return;
+        float gain = budget.Gain;
         var particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             float size = system.SizeAt(p);
-            shapes.Draw(system.Sprite, p.Position, 0f, new Vector2(size, size), system.ColorAt(p).ToRaylib(), view);
+            var color = system.ColorAt(p);
+            shapes.Draw(system.Sprite, p.Position, 0f, new Vector2(size, size), color.WithAlpha(MathF.Min(color.A * gain, 1f)).ToRaylib(), view);
         }
     }
 }
