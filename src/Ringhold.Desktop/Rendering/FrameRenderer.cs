@@ -52,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         batch.BeginFrame();
         particleBudget.BeginFrame();
+        atlas.Pictures.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());

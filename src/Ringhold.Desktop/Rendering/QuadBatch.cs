@@ -55,7 +55,8 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     /// <summary>A picture from the atlas, centred, turned clockwise on screen by the angle.</summary>
     public void Image(Rectangle source, Vector2 centre, Vector2 size, float clockwiseDegrees, RColor color)
     {
-        var (sin, cos) = MathF.SinCos(clockwiseDegrees * (MathF.PI / 180f));
+        // Particles and most pictures stand upright: no need for the turn.
+        var (sin, cos) = clockwiseDegrees == 0f ? (0f, 1f) : MathF.SinCos(clockwiseDegrees * (MathF.PI / 180f));
         var right = new Vector2(cos, sin) * (MathF.Abs(size.X) / 2f);
         var down = new Vector2(-sin, cos) * (MathF.Abs(size.Y) / 2f);
         Textured(atlas.Texture, source, centre - right - down, centre - right + down, centre + right + down, centre + right - down, color);

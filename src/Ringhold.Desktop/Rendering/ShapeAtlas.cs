@@ -4,8 +4,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The one texture every shape is drawn with: an anti-aliased disc, a soft glow, and the
-/// disc's solid middle, which flat triangles sample. Sharing it keeps a whole layer in one batch.</summary>
+/// <summary>The one texture every shape is drawn with: an anti-aliased disc, a soft glow, the disc's
+/// solid middle, which flat triangles sample, and below them the pictures of small shapes. Sharing
+/// it keeps a whole layer in one batch.</summary>
 internal sealed unsafe class ShapeAtlas : IDisposable
 {
     /// <summary>Half a cell: discs larger than this on screen are tessellated instead, to stay sharp.</summary>
@@ -13,31 +14,41 @@ internal sealed unsafe class ShapeAtlas : IDisposable
 
     private const int Cell = DiscRadius * 2;
 
-    private ShapeAtlas(Texture2D texture) => Texture = texture;
+    /// <summary>Room for a couple of hundred shape pictures under the disc and the glow.</summary>
+    private const int Side = 2048;
+
+    private ShapeAtlas(Texture2D texture)
+    {
+        Texture = texture;
+        Pictures = new PictureSheet(texture, firstCell: Cell / PictureSheet.Cell * (Side / PictureSheet.Cell));
+    }
 
     public Texture2D Texture { get; }
+
+    public PictureSheet Pictures { get; }
 
     public Rectangle Disc => new(0, 0, Cell, Cell);
 
     public Rectangle Glow => new(Cell, 0, Cell, Cell);
 
     /// <summary>A texture coordinate inside the disc's solid middle.</summary>
-    public Vector2 SolidUv => new(0.25f, 0.5f);
+    public Vector2 SolidUv => new(0.5f * Cell / Side, 0.5f * Cell / Side);
 
     public static ShapeAtlas Create()
     {
-        var pixels = new RColor[Cell * 2 * Cell];
+        var pixels = new RColor[Side * Side];
+        pixels.AsSpan().Fill(White(0f));
         for (int y = 0; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
             {
                 float distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(DiscRadius, DiscRadius));
-                pixels[y * Cell * 2 + x] = White(DiscAlpha(distance));
-                pixels[y * Cell * 2 + Cell + x] = White(GlowAlpha(distance / DiscRadius));
+                pixels[y * Side + x] = White(DiscAlpha(distance));
+                pixels[y * Side + Cell + x] = White(GlowAlpha(distance / DiscRadius));
             }
         Texture2D texture;
         fixed (RColor* data = pixels)
         {
-            var image = new Image { Data = data, Width = Cell * 2, Height = Cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         // Mipmaps keep small discs and particles smooth instead of shimmering.

@@ -4,8 +4,8 @@ using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
-/// <summary>Draws one sprite shape at a world position, angle and size: small discs and glows as
-/// atlas pictures, everything else as triangles.</summary>
+/// <summary>Draws one sprite shape at a world position, angle and size: glows, discs and small
+/// shapes as atlas pictures, larger shapes as triangles.</summary>
 internal sealed class ShapeDrawer(QuadBatch batch, Stroker stroker)
 {
     private readonly Vector2[] local = new Vector2[ShapeTessellator.MaxPoints];
@@ -16,21 +16,29 @@ internal sealed class ShapeDrawer(QuadBatch batch, Stroker stroker)
     {
         if (color.A == 0) return;
         float radiusPixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2f * view.PixelsPerUnit;
-        var place = view.Place(position, angle);
+        var centre = view.ToWindow(position);
         // √2 covers a box's corners; nothing else reaches further from its centre.
-        if (radiusPixels < 0.05f || !view.IsVisible(place.Center, radiusPixels * 1.42f)) return;
+        if (radiusPixels < 0.05f || !view.IsVisible(centre, radiusPixels * 1.42f)) return;
         var pixels = size * view.PixelsPerUnit;
         switch (sprite.Shape)
         {
             case SpriteShape.Glow:
-                batch.Image(batch.Atlas.Glow, place.Center, pixels, -angle, color);
+                batch.Image(batch.Atlas.Glow, centre, pixels, -angle, color);
                 return;
             case SpriteShape.Circle when !sprite.IsOutline && radiusPixels <= ShapeAtlas.DiscRadius:
-                batch.Image(batch.Atlas.Disc, place.Center, pixels, -angle, color);
+                batch.Image(batch.Atlas.Disc, centre, pixels, -angle, color);
                 return;
-            case SpriteShape.Ring:
-                DrawRing(sprite, size, radiusPixels, place, color);
-                return;
+        }
+        if (batch.Atlas.Pictures.TryGet(sprite, pixels, out var picture))
+        {
+            batch.Image(Mirrored(picture.Source, pixels), centre, pixels * picture.Grow, -angle, color);
+            return;
+        }
+        var place = view.Place(position, angle);
+        if (sprite.Shape == SpriteShape.Ring)
+        {
+            DrawRing(sprite, size, radiusPixels, place, color);
+            return;
         }
         int count = ShapeTessellator.WriteContour(sprite, size, radiusPixels, local);
         for (int i = 0; i < count; i++) outer[i] = place.Apply(local[i]);
@@ -39,6 +47,14 @@ internal sealed class ShapeDrawer(QuadBatch batch, Stroker stroker)
             stroker.InsideOutline(contour, sprite.Outline * MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y)) * view.PixelsPerUnit, color);
         else
             stroker.Fan(place.Center, contour, color);
+    }
+
+    /// <summary>A shape drawn at a negative size shows its picture mirrored on that axis.</summary>
+    private static Raylib_cs.Rectangle Mirrored(Raylib_cs.Rectangle source, Vector2 size)
+    {
+        if (size.X < 0f) source = source with { X = source.X + source.Width, Width = -source.Width };
+        if (size.Y < 0f) source = source with { Y = source.Y + source.Height, Height = -source.Height };
+        return source;
     }
 
     private void DrawRing(Sprite sprite, Vector2 size, float radiusPixels, in WorldView.Placement place, RColor color)
