@@ -9,16 +9,19 @@ namespace Ringhold.Desktop;
 internal readonly record struct SheetGlyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);
 
 /// <summary>The system font rasterised once at the largest size the game draws, each glyph with room
-/// around it, and below the glyphs a copy of each grown by the outline's width: an outlined floating
-/// digit is a few quads of one texture instead of ten. White, filtered with mipmaps, so any tint and
-/// any smaller size stays smooth.</summary>
+/// around it; below the glyphs a copy of each grown by the outline's width, and below that each
+/// glyph bold over its dark outline, so an outlined floating digit is one quad. The glyphs are white
+/// and the outline black, filtered with mipmaps, so any tint and any smaller size stays smooth.</summary>
 internal sealed unsafe class FontSheet : IDisposable
 {
     /// <summary>The size glyphs are rasterised at; big numbers on a large full screen.</summary>
     public const int LoadedSize = 128;
 
     /// <summary>The outline's width as a share of the glyph's height.</summary>
-    public const float OutlineShare = 0.07f;
+    private const float OutlineShare = 0.07f;
+
+    /// <summary>A bold glyph is the glyph over itself moved right by this share of the outline's width.</summary>
+    private const float BoldShift = 0.35f;
 
     private const int SheetWidth = 2048;
 
@@ -32,11 +35,11 @@ internal sealed unsafe class FontSheet : IDisposable
     private readonly Dictionary<int, int> indexOf;
     private readonly int unknown;
 
-    private FontSheet(Texture2D texture, int baseSize, float outlineOffset, SheetGlyph[] glyphs, Dictionary<int, int> indexOf)
+    private FontSheet(Texture2D texture, int baseSize, float rowOffset, SheetGlyph[] glyphs, Dictionary<int, int> indexOf)
     {
         Texture = texture;
         BaseSize = baseSize;
-        OutlineRowOffset = outlineOffset;
+        OutlinedRowOffset = 2f * rowOffset;
         this.glyphs = glyphs;
         this.indexOf = indexOf;
         unknown = indexOf.GetValueOrDefault('?');
@@ -47,8 +50,8 @@ internal sealed unsafe class FontSheet : IDisposable
     /// <summary>The line height the glyphs were rasterised at, in texels.</summary>
     public int BaseSize { get; }
 
-    /// <summary>How far below a glyph's picture its outline's picture lies, in texels.</summary>
-    public float OutlineRowOffset { get; }
+    /// <summary>How far below a glyph's picture its bold, outlined picture lies, in texels.</summary>
+    public float OutlinedRowOffset { get; }
 
     /// <summary>The glyph for a character; one the font lacks shows as a question mark.</summary>
     public ref readonly SheetGlyph this[int codepoint] => ref glyphs[indexOf.TryGetValue(codepoint, out int i) ? i : unknown];
@@ -89,7 +92,7 @@ internal sealed unsafe class FontSheet : IDisposable
     }
 
     /// <summary>Packs the glyphs' pictures in rows with room around each, then draws every glyph's
-    /// outline into the same place one sheet-half lower.</summary>
+    /// outline into the same place one band lower, and its bold outlined picture a band below that.</summary>
     private static FontSheet Build(GlyphInfo* source, int count, int baseSize)
     {
         int outline = Math.Max(1, (int)MathF.Round(OutlineShare * baseSize));
@@ -113,11 +116,14 @@ internal sealed unsafe class FontSheet : IDisposable
             x += cellWidth;
             rowHeight = Math.Max(rowHeight, cellHeight);
         }
-        int half = y + rowHeight;
-        var alpha = new byte[SheetWidth * half * 2];
+        int band = y + rowHeight;
+        var alpha = new byte[SheetWidth * band * 3];
+        var grey = new byte[alpha.Length];
+        grey.AsSpan().Fill(255);
         for (int i = 0; i < count; i++) CopyAlpha(source[i].Image, alpha, placed[i].X, placed[i].Y);
-        DrawOutlines(alpha, half, outline);
-        return new FontSheet(Upload(alpha, half * 2), baseSize, half, glyphs, indexOf);
+        DrawOutlines(alpha, band, outline);
+        DrawOutlined(alpha, grey, band, BoldShift * outline);
+        return new FontSheet(Upload(grey, alpha, band * 3), baseSize, band, glyphs, indexOf);
     }
 
     /// <summary>A glyph picture's coverage, from either of the grey formats Raylib gives glyphs in.</summary>
@@ -131,32 +137,54 @@ internal sealed unsafe class FontSheet : IDisposable
                 alpha[(top + row) * SheetWidth + left + column] = pixels[(row * image.Width + column) * stride + channel];
     }
 
-    /// <summary>The lower half is the upper one moved in eight directions and merged; the room
+    /// <summary>The second band is the first one moved in eight directions and merged; the room
     /// around each glyph is wider than the move, so outlines never reach a neighbour.</summary>
-    private static void DrawOutlines(byte[] alpha, int half, int width)
+    private static void DrawOutlines(byte[] alpha, int band, int width)
     {
         var moves = new (int X, int Y)[OutlineDirections.Length];
         for (int m = 0; m < moves.Length; m++)
             moves[m] = ((int)MathF.Round(OutlineDirections[m].X * width), (int)MathF.Round(OutlineDirections[m].Y * width));
-        for (int y = 0; y < half; y++)
+        for (int y = 0; y < band; y++)
             for (int x = 0; x < SheetWidth; x++)
             {
                 byte most = 0;
                 foreach (var (mx, my) in moves)
                 {
                     int sx = x - mx, sy = y - my;
-                    if (sx >= 0 && sx < SheetWidth && sy >= 0 && sy < half) most = Math.Max(most, alpha[sy * SheetWidth + sx]);
+                    if (sx >= 0 && sx < SheetWidth && sy >= 0 && sy < band) most = Math.Max(most, alpha[sy * SheetWidth + sx]);
                 }
-                alpha[(half + y) * SheetWidth + x] = most;
+                alpha[(band + y) * SheetWidth + x] = most;
             }
     }
 
-    private static Texture2D Upload(byte[] alpha, int height)
+    /// <summary>The third band: the glyph and its copy moved right, blended over the outline as
+    /// three drawn layers would be: the glyph white, the outline black, the grey level un-premultiplied.</summary>
+    private static void DrawOutlined(byte[] alpha, byte[] grey, int band, float shift)
+    {
+        int whole = (int)shift;
+        float part = shift - whole;
+        for (int y = 0; y < band; y++)
+            for (int x = 0; x < SheetWidth; x++)
+            {
+                int i = y * SheetWidth + x;
+                float glyph = alpha[i] / 255f;
+                float moved = (Sample(alpha, y, x - whole) * (1f - part) + Sample(alpha, y, x - whole - 1) * part) / 255f;
+                float letter = 1f - (1f - glyph) * (1f - moved);
+                float cover = 1f - (1f - alpha[band * SheetWidth + i] / 255f) * (1f - letter);
+                int at = 2 * band * SheetWidth + i;
+                alpha[at] = (byte)MathF.Round(cover * 255f);
+                if (cover > 0f) grey[at] = (byte)MathF.Round(letter / cover * 255f);
+            }
+    }
+
+    private static byte Sample(byte[] alpha, int y, int x) => x >= 0 ? alpha[y * SheetWidth + x] : (byte)0;
+
+    private static Texture2D Upload(byte[] grey, byte[] alpha, int height)
     {
         var pixels = new byte[alpha.Length * 2];
         for (int i = 0; i < alpha.Length; i++)
         {
-            pixels[2 * i] = 255;
+            pixels[2 * i] = grey[i];
             pixels[2 * i + 1] = alpha[i];
         }
         Texture2D texture;

@@ -13,11 +13,6 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
     /// <summary>Raylib's gap between lines, in window pixels.</summary>
     private const float LineGap = 2f;
 
-    /// <summary>A glyph sprite is bold: drawn twice, this share of the outline's width apart.</summary>
-    private const float BoldShift = 0.35f;
-
-    private static readonly RColor OutlineColor = new((byte)10, (byte)12, (byte)24, (byte)255);
-
     /// <summary>World text at the object's place, anchored left, centre or right and vertically
     /// centred, turned with the object.</summary>
     public void Draw(TextRenderer text, in WorldView view)
@@ -59,7 +54,7 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
     }
 
     /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold,
-    /// over a dark outline that fades with it.</summary>
+    /// over a dark outline that fades with it; one quad of the sheet's outlined band.</summary>
     public void DrawGlyph(SpriteRenderer glyph, in WorldView view)
     {
         var color = glyph.Color.ToRaylib();
@@ -73,10 +68,8 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
         ref readonly var g = ref sheet[glyph.Sprite.Character];
         float scale = size / sheet.BaseSize;
         var pen = new Vector2(centre.X - g.Advance * scale / 2f, centre.Y - size / 2f);
-        var outline = g.Source with { Y = g.Source.Y + sheet.OutlineRowOffset };
-        Quad(outline, g, pen, Vector2.UnitX, Vector2.UnitY, scale, OutlineColor with { A = color.A });
-        Quad(g.Source, g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
-        Quad(g.Source, g, pen + new Vector2(BoldShift * FontSheet.OutlineShare * size, 0f), Vector2.UnitX, Vector2.UnitY, scale, color);
+        var outlined = g.Source with { Y = g.Source.Y + sheet.OutlinedRowOffset };
+        Quad(outlined, g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
     }
 
     /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>
