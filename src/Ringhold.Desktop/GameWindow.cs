@@ -2,7 +2,8 @@ using Raylib_cs;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The resizable portrait window, 60 frames a second, with 4× multisampling.</summary>
+/// <summary>The resizable portrait window, 60 frames a second. No multisampling: every shape carries
+/// its own smoothed edges (pictures and fringes), and software OpenGL rasterises twice as fast without it.</summary>
 internal static class GameWindow
 {
     public const string Title = "Ringhold";
@@ -15,7 +16,7 @@ internal static class GameWindow
         {
             if (probe is null) return false;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             var (width, height) = size ?? (HostOptions.DefaultWindowWidth, HostOptions.DefaultWindowHeight);
             Raylib.InitWindow(width, height, Title);
         }

@@ -4,24 +4,44 @@ using RColor = Raylib_cs.Color;
 namespace Ringhold.Desktop;
 
 /// <summary>Filled fans, bands, outlines and lines in window pixels, written as quads. Corners are
-/// mitred (capped at a few widths so sharp points do not spike).</summary>
+/// mitred (capped at a few widths so sharp points do not spike). Every edge is smoothed by a fringe a
+/// pixel wide that fades to nothing across it, centred on the true edge, so nothing needs
+/// multisampling.</summary>
 internal sealed class Stroker(QuadBatch batch)
 {
     private const float MaxMiter = 3f;
 
+    /// <summary>The width over which an edge fades out, in pixels.</summary>
+    private const float Fringe = 1f;
+
     private Vector2[] left = new Vector2[256];
     private Vector2[] right = new Vector2[256];
 
-    /// <summary>Fills a shape that every point of it can see its centre from (all engine shapes).</summary>
+    /// <summary>Fills a shape that every point of it can see its centre from (all engine shapes):
+    /// the fan fills the contour pulled in by half the fringe, and the fringe fades out around it.</summary>
     public void Fan(Vector2 centre, ReadOnlySpan<Vector2> contour, RColor color)
     {
         int n = contour.Length;
+        Reserve(n);
+        float inward = SignedArea(contour) >= 0f ? Fringe / 2f : -Fringe / 2f;
+        for (int i = 0; i < n; i++)
+        {
+            var offset = Miter(contour[(i + n - 1) % n], contour[i], contour[(i + 1) % n]) * inward;
+            left[i] = contour[i] + offset;
+            right[i] = contour[i] - offset;
+        }
         for (int i = 0; i < n; i += 2)
         {
-            var a = contour[i];
-            var b = contour[(i + 1) % n];
-            var c = i + 2 <= n ? contour[(i + 2) % n] : b;
+            var a = left[i];
+            var b = left[(i + 1) % n];
+            var c = i + 2 <= n ? left[(i + 2) % n] : b;
             batch.Quad(centre, a, b, c, color);
+        }
+        var clear = color.Transparent();
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            batch.Quad(right[i], left[i], left[j], right[j], clear, color, color, clear);
         }
     }
 
@@ -32,7 +52,7 @@ internal sealed class Stroker(QuadBatch batch)
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            batch.Quad(outer[i], inner[i], inner[j], outer[j], outerColor, innerColor, innerColor, outerColor);
+            Strip(outer[i], inner[i], inner[j], outer[j], outerColor, innerColor);
         }
     }
 
@@ -66,7 +86,7 @@ internal sealed class Stroker(QuadBatch batch)
         for (int i = 0; i < segments; i++)
         {
             int j = (i + 1) % n;
-            batch.Quad(left[i], right[i], right[j], left[j], color);
+            Strip(left[i], right[i], right[j], left[j], color, color);
         }
     }
 
@@ -102,7 +122,7 @@ internal sealed class Stroker(QuadBatch batch)
                 {
                     var from = a + direction * t;
                     var to = a + direction * (t + step);
-                    batch.Quad(from + normal, from - normal, to - normal, to + normal, color);
+                    Strip(from + normal, from - normal, to - normal, to + normal, color, color);
                 }
                 t += step;
                 remaining -= step;
@@ -113,6 +133,37 @@ internal sealed class Stroker(QuadBatch batch)
                 }
             }
         }
+    }
+
+    /// <summary>A piece of a band from one side (a, d) across to the other (b, c), each side fading
+    /// out over the fringe. A band thinner than the fringe is drawn fringe-wide and as much fainter.</summary>
+    private void Strip(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor sideColor, RColor acrossColor)
+    {
+        var (aIn, aOut, bIn, bOut) = Fringes(a, b);
+        var (dIn, dOut, cIn, cOut) = Fringes(d, c);
+        float faint = MathF.Min(1f, MathF.Min(Vector2.Distance(a, b), Vector2.Distance(d, c)) / Fringe);
+        if (faint < 1f)
+        {
+            sideColor = sideColor with { A = (byte)(sideColor.A * faint) };
+            acrossColor = acrossColor with { A = (byte)(acrossColor.A * faint) };
+        }
+        batch.Quad(aIn, bIn, cIn, dIn, sideColor, acrossColor, acrossColor, sideColor);
+        if (sideColor.A > 0) batch.Quad(aOut, aIn, dIn, dOut, sideColor.Transparent(), sideColor, sideColor, sideColor.Transparent());
+        if (acrossColor.A > 0) batch.Quad(bIn, bOut, cOut, cIn, acrossColor, acrossColor.Transparent(), acrossColor.Transparent(), acrossColor);
+    }
+
+    /// <summary>The points half a fringe inside and outside each end of a crossing from p to q; a
+    /// crossing shorter than the fringe shrinks to its middle first.</summary>
+    private static (Vector2 PIn, Vector2 POut, Vector2 QIn, Vector2 QOut) Fringes(Vector2 p, Vector2 q)
+    {
+        var across = q - p;
+        float length = across.Length();
+        if (length < 1e-6f) return (p, p, q, q);
+        var unit = across / length;
+        float inset = MathF.Min(Fringe / 2f, length / 2f);
+        var pIn = p + unit * inset;
+        var qIn = q - unit * inset;
+        return (pIn, pIn - unit * Fringe, qIn, qIn + unit * Fringe);
     }
 
     /// <summary>The unit offset at a corner, scaled so both neighbouring edges keep their width.</summary>
