@@ -82,6 +82,35 @@ public abstract class LeaderboardStoreContract : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task Every_position_matches_a_plain_sort_of_a_board_with_large_values_and_many_ties()
+    {
+        var random = new Random(7);
+        var players = new string[120];
+        for (int i = 0; i < players.Length; i++)
+            players[i] = await PlayerAsync($"P{i}");
+        var best = new Dictionary<string, (int Value, int Reached)>();
+        for (int submission = 0; submission < 600; submission++)
+        {
+            string player = players[random.Next(players.Length)];
+            int value = random.Next(3) switch
+            {
+                0 => random.Next(LeaderboardRules.MaxValue + 1),
+                1 => random.Next(5) * 1_000_000,
+                _ => random.Next(40),
+            };
+            await Store.SubmitAsync(player, Board, value);
+            if (!best.TryGetValue(player, out var kept) || value > kept.Value)
+                best[player] = (value, submission);
+        }
+        var expected = best.OrderByDescending(e => e.Value.Value).ThenBy(e => e.Value.Reached).Select(e => e.Key).ToList();
+
+        var board = (await Store.GetFromPositionAsync(Board, 0, 100)).Concat(await Store.GetFromPositionAsync(Board, 100, 100));
+        Assert.Equal(expected.Select((player, position) => (position, best[player].Value)), Window(board));
+        foreach (string player in expected)
+            Assert.Equal(expected.IndexOf(player), (await Store.GetAroundPlayerAsync(Board, player, 1))[0].Position);
+    }
+
+    [StoreFact]
     public async Task From_a_position_counts_from_0_and_ends_with_the_board()
     {
         await SeedBoardAsync(10);

@@ -24,6 +24,16 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
         return 1
         """;
 
+    // The player's rank and the entries around it (up to ARGV[2] - 1 above, ARGV[2] from the player
+    // down) in one round trip; the window is placed among them as on SQLite.
+    private const string NearPlayerScript = """
+        local rank = redis.call('ZREVRANK', KEYS[1], ARGV[1])
+        if not rank then return false end
+        local reach = tonumber(ARGV[2])
+        local from = math.max(0, rank - reach + 1)
+        return {from, rank - from, redis.call('ZREVRANGE', KEYS[1], from, rank + reach - 1, 'WITHSCORES')}
+        """;
+
     private readonly RedisKeys keys = new(keyPrefix);
 
     public async Task<PlayerLogin> LoginAsync(string customId, CancellationToken cancel = default)
@@ -47,15 +57,18 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
 
     public async Task<IReadOnlyList<LeaderboardEntry>> GetAroundPlayerAsync(string statistic, string playerId, int maxEntries, CancellationToken cancel = default)
     {
-        var board = keys.Board(statistic);
-        var batch = redis.CreateBatch();
-        var rank = batch.SortedSetRankAsync(board, playerId, Order.Descending);
-        var count = batch.SortedSetLengthAsync(board);
-        batch.Execute();
-        if (await rank is not long position)
+        var near = await redis.ScriptEvaluateAsync(NearPlayerScript, [keys.Board(statistic)], [playerId, maxEntries]);
+        if (near.IsNull)
             return [];
-        int start = LeaderboardOrder.WindowStart((int)position, (int)await count, maxEntries);
-        return await ReadWindowAsync(board, start, maxEntries);
+        var reply = (RedisResult[])near!;
+        int from = (int)reply[0], above = (int)reply[1];
+        var rows = (RedisValue[])reply[2]!;
+        int count = rows.Length / 2;
+        int start = LeaderboardOrder.WindowStart(above, count, maxEntries);
+        var window = new SortedSetEntry[Math.Min(maxEntries, count - start)];
+        for (int i = 0; i < window.Length; i++)
+            window[i] = new SortedSetEntry(rows[2 * (start + i)], (double)rows[2 * (start + i) + 1]);
+        return await NamedAsync(window, from + start);
     }
 
     public Task<IReadOnlyList<LeaderboardEntry>> GetFromPositionAsync(string statistic, int startPosition, int maxEntries, CancellationToken cancel = default) =>
@@ -64,15 +77,17 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
     /// <summary>The connection is the caller's to close.</summary>
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
-    private async Task<IReadOnlyList<LeaderboardEntry>> ReadWindowAsync(RedisKey board, long start, int maxEntries)
+    private async Task<IReadOnlyList<LeaderboardEntry>> ReadWindowAsync(RedisKey board, long start, int maxEntries) =>
+        await NamedAsync(await redis.SortedSetRangeByRankWithScoresAsync(board, start, start + maxEntries - 1, Order.Descending), (int)start);
+
+    private async Task<IReadOnlyList<LeaderboardEntry>> NamedAsync(SortedSetEntry[] rows, int firstPosition)
     {
-        var rows = await redis.SortedSetRangeByRankWithScoresAsync(board, start, start + maxEntries - 1, Order.Descending);
         if (rows.Length == 0)
             return [];
         var names = await redis.HashGetAsync(keys.Names, Array.ConvertAll(rows, row => row.Element));
         var entries = new LeaderboardEntry[rows.Length];
         for (int i = 0; i < rows.Length; i++)
-            entries[i] = new LeaderboardEntry((int)start + i, LeaderboardOrder.ValueOf((long)rows[i].Score), names[i].ToString() ?? "");
+            entries[i] = new LeaderboardEntry(firstPosition + i, LeaderboardOrder.ValueOf((long)rows[i].Score), names[i].ToString() ?? "");
         return entries;
     }
 }

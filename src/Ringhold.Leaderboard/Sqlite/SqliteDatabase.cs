@@ -1,16 +1,18 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Ringhold.Leaderboard;
 
 /// <summary>One SQLite file in WAL mode as a server uses it: writes go one at a time through a single
-/// connection, reads each take a pooled read-only connection of their own and run alongside.</summary>
+/// session, reads each take a read-only session of a small pool and run alongside, each on a snapshot.</summary>
 internal sealed class SqliteDatabase : IDisposable
 {
-    private readonly SqliteConnection writer;
+    private readonly SqliteSession writer;
     private readonly SemaphoreSlim writeGate = new(1, 1);
     private readonly string readConnectionString;
+    private readonly ConcurrentBag<SqliteSession> idleReaders = [];
 
-    private SqliteDatabase(SqliteConnection writer, string readConnectionString)
+    private SqliteDatabase(SqliteSession writer, string readConnectionString)
     {
         this.writer = writer;
         this.readConnectionString = readConnectionString;
@@ -27,44 +29,52 @@ internal sealed class SqliteDatabase : IDisposable
         {
             DataSource = fullPath,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
-            ForeignKeys = true,
+            Pooling = false,
         };
-        var writer = new SqliteConnection(settings.ToString());
+        var connection = new SqliteConnection(settings.ToString());
         try
         {
-            writer.Open();
+            connection.Open();
+            using var setUp = connection.CreateCommand();
             // Another process on the same file waits up to 5 s for its turn to write.
-            Execute(writer, "PRAGMA journal_mode = WAL; PRAGMA busy_timeout = 5000;" + schema);
+            setUp.CommandText = "PRAGMA journal_mode = WAL; PRAGMA busy_timeout = 5000; PRAGMA foreign_keys = ON;" + schema;
+            setUp.ExecuteNonQuery();
         }
         catch
         {
-            writer.Dispose();
+            connection.Dispose();
             throw;
         }
         settings.Mode = SqliteOpenMode.ReadOnly;
-        return new SqliteDatabase(writer, settings.ToString());
+        return new SqliteDatabase(new SqliteSession(connection), settings.ToString());
     }
 
-    public T Read<T>(Func<SqliteConnection, T> read)
+    public T Read<T>(Func<SqliteSession, T> read)
     {
-        using var connection = new SqliteConnection(readConnectionString);
-        connection.Open();
-        using var snapshot = connection.BeginTransaction(deferred: true);
-        return read(connection);
+        if (!idleReaders.TryTake(out var reader))
+        {
+            var connection = new SqliteConnection(readConnectionString);
+            connection.Open();
+            reader = new SqliteSession(connection);
+        }
+        try
+        {
+            return reader.InTransaction("BEGIN", read);
+        }
+        finally
+        {
+            idleReaders.Add(reader);
+        }
     }
 
-    /// <summary>Runs <paramref name="write"/> alone, inside a transaction that holds the file's write
-    /// lock from its start, and commits it.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, T> write, CancellationToken cancel)
+    /// <summary>Runs <paramref name="write"/> alone, in a transaction that holds the file's write lock
+    /// from its start.</summary>
+    public async Task<T> WriteAsync<T>(Func<SqliteSession, T> write, CancellationToken cancel)
     {
         await writeGate.WaitAsync(cancel);
         try
         {
-            using var transaction = writer.BeginTransaction(deferred: false);
-            T result = write(writer);
-            transaction.Commit();
-            return result;
+            return writer.InTransaction("BEGIN IMMEDIATE", write);
         }
         finally
         {
@@ -72,19 +82,11 @@ internal sealed class SqliteDatabase : IDisposable
         }
     }
 
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
     public void Dispose()
     {
         writer.Dispose();
-        using var pooled = new SqliteConnection(readConnectionString);
-        SqliteConnection.ClearPool(pooled);
-        SqliteConnection.ClearPool(writer);
+        while (idleReaders.TryTake(out var reader))
+            reader.Dispose();
         writeGate.Dispose();
     }
 }

@@ -1,10 +1,9 @@
-using Microsoft.Data.Sqlite;
-
 namespace Ringhold.Leaderboard;
 
 /// <summary>The leaderboard in one SQLite file. Each entry keeps its standing (see
-/// <see cref="LeaderboardOrder"/>), and an index on (statistic, standing) serves both the count of the
-/// entries above a player and the walk through a window. Safe for concurrent calls.</summary>
+/// <see cref="LeaderboardOrder"/>); an index on (statistic, standing) serves the walk through a window,
+/// and counts by ranges of standing (<see cref="SqliteRankCounts"/>) a player's position. Safe for
+/// concurrent calls.</summary>
 public sealed class SqliteLeaderboardStore : ILeaderboardStore
 {
     private const string Schema = """
@@ -22,87 +21,99 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         CREATE TABLE IF NOT EXISTS board_sequences (
             statistic TEXT PRIMARY KEY,
             last INTEGER NOT NULL) WITHOUT ROWID;
-        """;
+        """ + SqliteRankCounts.Schema;
 
-    private const string EntryColumns = """
-        SELECT e.standing, p.display_name FROM board_entries e JOIN players p ON p.id = e.player
-        """;
+    /// <summary>The file's layout: 1 since the range counts are kept.</summary>
+    private const long LayoutVersion = 1;
+
+    private const string FindPlayer = "SELECT player_id FROM players WHERE custom_id = $a";
+
+    private const string Entries = "SELECT e.standing, p.display_name FROM board_entries e JOIN players p ON p.id = e.player";
+
+    private static readonly string OwnStandingAndPosition =
+        "SELECT o.standing, " + SqliteRankCounts.CountAbove("o.standing")
+        + " FROM board_entries o JOIN players p ON p.id = o.player WHERE o.statistic = $a AND p.player_id = $b";
+
+    // The window needs at most maxEntries - 1 entries above the player and maxEntries from the player
+    // down; placing it among those alone gives the same window as on the whole board.
+    private const string NearStanding =
+        $"SELECT * FROM ({Entries} WHERE e.statistic = $a AND e.standing > $b ORDER BY e.standing LIMIT $c)"
+        + $" UNION ALL SELECT * FROM ({Entries} WHERE e.statistic = $a AND e.standing <= $b ORDER BY e.standing DESC LIMIT $d)";
 
     private readonly SqliteDatabase database;
 
     private SqliteLeaderboardStore(SqliteDatabase database) => this.database = database;
 
     /// <summary>Opens the file, creating it and its folder when missing.</summary>
-    public static SqliteLeaderboardStore Open(string path) => new(SqliteDatabase.Open(path, Schema));
+    public static SqliteLeaderboardStore Open(string path)
+    {
+        var database = SqliteDatabase.Open(path, Schema);
+        try
+        {
+            database.WriteAsync(UpgradeLayout, CancellationToken.None).GetAwaiter().GetResult();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+        return new SqliteLeaderboardStore(database);
+    }
 
     public async Task<PlayerLogin> LoginAsync(string customId, CancellationToken cancel = default)
     {
-        const string Find = "SELECT player_id FROM players WHERE custom_id = $a";
-        if (database.Read(c => c.Scalar(Find, customId)) is string known)
+        if (database.Read(s => s.Scalar(FindPlayer, customId)) is string known)
             return new PlayerLogin(known, Created: false);
-        return await database.WriteAsync(c =>
+        return await database.WriteAsync(s =>
         {
             string fresh = PlayerIds.New();
-            int added = c.NonQuery(
+            int added = s.NonQuery(
                 "INSERT INTO players (player_id, custom_id) VALUES ($a, $b) ON CONFLICT (custom_id) DO NOTHING",
                 fresh, customId);
-            return added == 1 ? new PlayerLogin(fresh, Created: true) : new PlayerLogin((string)c.Scalar(Find, customId)!, Created: false);
+            return added == 1 ? new PlayerLogin(fresh, Created: true) : new PlayerLogin((string)s.Scalar(FindPlayer, customId)!, Created: false);
         }, cancel);
     }
 
     public Task SubmitAsync(string playerId, string statistic, int value, CancellationToken cancel = default) =>
-        database.WriteAsync(c =>
+        database.WriteAsync(s =>
         {
-            if (c.Scalar("SELECT id FROM players WHERE player_id = $a", playerId) is not long player)
+            if (s.Scalar("SELECT id FROM players WHERE player_id = $a", playerId) is not long player)
                 return false;
-            object? standing = c.Scalar("SELECT standing FROM board_entries WHERE statistic = $a AND player = $b", statistic, player);
-            if (standing is long kept && LeaderboardOrder.ValueOf(kept) >= value)
+            var kept = s.Scalar("SELECT standing FROM board_entries WHERE statistic = $a AND player = $b", statistic, player) as long?;
+            if (kept is long old && LeaderboardOrder.ValueOf(old) >= value)
                 return false;
-            long sequence = (long)c.Scalar("""
+            long sequence = (long)s.Scalar("""
                 INSERT INTO board_sequences (statistic, last) VALUES ($a, 1)
                 ON CONFLICT (statistic) DO UPDATE SET last = last + 1 RETURNING last
                 """, statistic)!;
-            c.NonQuery("""
+            long standing = LeaderboardOrder.Standing(value, sequence);
+            s.NonQuery("""
                 INSERT INTO board_entries (statistic, player, standing) VALUES ($a, $b, $c)
                 ON CONFLICT (statistic, player) DO UPDATE SET standing = excluded.standing
-                """, statistic, player, LeaderboardOrder.Standing(value, sequence));
+                """, statistic, player, standing);
+            SqliteRankCounts.Move(s, statistic, kept, standing);
             return true;
         }, cancel);
 
     public Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel = default) =>
-        database.WriteAsync(c => c.NonQuery("UPDATE players SET display_name = $b WHERE player_id = $a", playerId, displayName), cancel);
+        database.WriteAsync(s => s.NonQuery("UPDATE players SET display_name = $b WHERE player_id = $a", playerId, displayName), cancel);
 
     public Task<IReadOnlyList<LeaderboardEntry>> GetAroundPlayerAsync(string statistic, string playerId, int maxEntries, CancellationToken cancel = default) =>
-        Task.FromResult(database.Read(c =>
+        Task.FromResult(database.Read(s =>
         {
-            object? own = c.Scalar("""
-                SELECT e.standing FROM board_entries e JOIN players p ON p.id = e.player
-                WHERE e.statistic = $a AND p.player_id = $b
-                """, statistic, playerId);
-            if (own is not long standing)
+            if (s.FirstPair(OwnStandingAndPosition, statistic, playerId) is not var (standing, position))
                 return [];
-            int position = Convert.ToInt32(c.Scalar(
-                "SELECT COUNT(*) FROM board_entries WHERE statistic = $a AND standing > $b", statistic, standing));
-
-            // The window needs at most maxEntries - 1 entries above the player and maxEntries from the
-            // player down; placing it among those alone gives the same window as on the whole board,
-            // without counting the board's length.
-            var above = ReadStandings(c, EntryColumns + " WHERE e.statistic = $a AND e.standing > $b ORDER BY e.standing LIMIT $c",
-                statistic, standing, maxEntries - 1);
-            above.Reverse();
-            var fromPlayer = ReadStandings(c, EntryColumns + " WHERE e.statistic = $a AND e.standing <= $b ORDER BY e.standing DESC LIMIT $c",
-                statistic, standing, maxEntries);
-            int nearStart = LeaderboardOrder.WindowStart(above.Count, above.Count + fromPlayer.Count, maxEntries);
-            return ToEntries(above.Concat(fromPlayer).Skip(nearStart).Take(maxEntries), position - above.Count + nearStart);
+            var near = s.StandingsAndNames(NearStanding, statistic, standing, maxEntries - 1, maxEntries);
+            near.Sort((x, y) => y.Standing.CompareTo(x.Standing));
+            int above = near.FindIndex(row => row.Standing == standing);
+            int nearStart = LeaderboardOrder.WindowStart(above, near.Count, maxEntries);
+            return ToEntries(near.Skip(nearStart).Take(maxEntries), (int)position - above + nearStart);
         }));
 
     public Task<IReadOnlyList<LeaderboardEntry>> GetFromPositionAsync(string statistic, int startPosition, int maxEntries, CancellationToken cancel = default) =>
-        Task.FromResult(database.Read(c =>
-        {
-            var rows = ReadStandings(c, EntryColumns + " WHERE e.statistic = $a ORDER BY e.standing DESC LIMIT $b OFFSET $c",
-                statistic, maxEntries, startPosition);
-            return ToEntries(rows, startPosition);
-        }));
+        Task.FromResult(database.Read(s => ToEntries(
+            s.StandingsAndNames(Entries + " WHERE e.statistic = $a ORDER BY e.standing DESC LIMIT $b OFFSET $c", statistic, maxEntries, startPosition),
+            startPosition)));
 
     public ValueTask DisposeAsync()
     {
@@ -110,16 +121,15 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         return ValueTask.CompletedTask;
     }
 
+    private static bool UpgradeLayout(SqliteSession session)
+    {
+        if ((long)session.Scalar("PRAGMA user_version")! >= LayoutVersion)
+            return false;
+        SqliteRankCounts.Rebuild(session);
+        session.NonQuery($"PRAGMA user_version = {LayoutVersion}");
+        return true;
+    }
+
     private static IReadOnlyList<LeaderboardEntry> ToEntries(IEnumerable<(long Standing, string Name)> rows, int firstPosition) =>
         rows.Select((row, i) => new LeaderboardEntry(firstPosition + i, LeaderboardOrder.ValueOf(row.Standing), row.Name)).ToArray();
-
-    private static List<(long Standing, string Name)> ReadStandings(SqliteConnection connection, string sql, params ReadOnlySpan<object> values)
-    {
-        using var command = connection.Command(sql, values);
-        using var reader = command.ExecuteReader();
-        var rows = new List<(long, string)>();
-        while (reader.Read())
-            rows.Add((reader.GetInt64(0), reader.GetString(1)));
-        return rows;
-    }
 }
