@@ -18,8 +18,8 @@ public static class AdObjects
     public static readonly Color CardDim = Color.FromHex("#05070D").WithAlpha(0.94f);
 
     /// <summary>The kept ad holder, built into the scene when no scene has one yet.</summary>
-    public static AdMob Ensure(Scene scene, DontDestroy kept, AdSettings? settings = null) =>
-        scene.Runtime.Scenes.FindWithTag(AdMob.Tag)?.GetComponent<AdMob>() ?? Create(scene, kept, settings ?? AdSettings.Default);
+    public static AdMob Ensure(Scene scene, DontDestroy kept) =>
+        scene.Runtime.Scenes.FindWithTag(AdMob.Tag)?.GetComponent<AdMob>() ?? Create(scene, kept, AdSettings.Default);
 
     private static AdMob Create(Scene scene, DontDestroy kept, AdSettings settings)
     {
@@ -62,8 +62,8 @@ public static class AdObjects
         IconButton(p, "Close", HomeIcons.Close, ButtonColor, card.CloseButton).GameObject.GetComponent<RectTransform>()!
             .Place(TopRight, new Vector2(96f, 96f), new Vector2(-28f, 24f));
         Panel(p, "Emblem back", Color.FromHex("#0B0F1C"), Sprite.Circle).Rect.Place(Top, new Vector2(300f, 300f), new Vector2(0f, 130f));
-        card.frame = Panel(p, "Emblem ring", Accent, Sprite.Ring(0.05f));
-        card.frame.Rect.Place(Top, new Vector2(340f, 340f), new Vector2(0f, 110f));
+        card.emblemRing = Panel(p, "Emblem ring", Accent, Sprite.Ring(0.05f));
+        card.emblemRing.Rect.Place(Top, new Vector2(340f, 340f), new Vector2(0f, 110f));
         card.emblem = Icon(p, "Emblem", []);
         card.emblem.Rect.Place(Top, new Vector2(230f, 230f), new Vector2(0f, 165f));
         card.nameText = Label(p, "Sponsor", "", 56f, TextColor);
@@ -82,14 +82,14 @@ public static class AdObjects
 
     private static ConsentDialog AddConsentDialog(Scene scene, GameObject root)
     {
-        var (canvas, p) = Dialog(scene, "Consent dialog", ConsentOrder, new Vector2(920f, 860f));
+        var (canvas, p) = Dialog(scene, "Consent dialog", ConsentOrder, new Vector2(920f, 760f));
         var dialog = root.AddComponent<ConsentDialog>();
         dialog.canvas = canvas;
         Label(p, "Title", "Sponsor cards", 60f, TextColor).Rect.Place(Top, new Vector2(800f, 90f), new Vector2(0f, 50f));
         Label(p, "Question", "Ringhold can show short sponsor cards\nthat pay in-game bonuses when you ask.\nMay it show them?", 38f, TextColor)
             .Rect.Place(Top, new Vector2(860f, 170f), new Vector2(0f, 180f));
         Label(p, "Stored", "Only your answer is stored, in this computer's\nsave; nothing is sent anywhere. You can change\nit on the Profile page.", 30f, TextDim)
-            .Rect.Place(Top, new Vector2(860f, 150f), new Vector2(0f, 400f));
+            .Rect.Place(Top, new Vector2(860f, 150f), new Vector2(0f, 380f));
         Button(p, "Decline", "Decline", 46f, ButtonColor, dialog.DeclineButton).GameObject.GetComponent<RectTransform>()!
             .Place(BottomLeft, new Vector2(380f, 120f), new Vector2(50f, -50f));
         Button(p, "Accept", "Accept", 46f, BattleColor, dialog.AcceptButton).GameObject.GetComponent<RectTransform>()!

@@ -22,16 +22,16 @@ internal static partial class HomeProfilePage
         var consent = card.AddComponent<AdConsent>();
         Label(card, "Title", "Privacy", 40f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(600f, 56f), new Vector2(32f, 18f));
         var notice = Panel(card, "Consent notice", Color.FromHex("#0B0F1C"));
-        notice.Rect.Place(Top, new Vector2(952f, 118f), new Vector2(0f, 80f));
-        Label(notice.GameObject, "About", "Sponsor cards pay the ad bonuses. Only your answer is stored, here.", 28f, TextDim, TextAnchor.Left)
-            .Rect.Place(TopLeft, new Vector2(900f, 44f), new Vector2(24f, 12f));
+        notice.Rect.Place(Top, new Vector2(952f, 106f), new Vector2(0f, 78f));
+        Label(notice.GameObject, "About", "Sponsor cards pay the ad bonuses; only your answer is kept, on this computer.", 26f, TextDim, TextAnchor.Left)
+            .Rect.Place(TopLeft, new Vector2(910f, 40f), new Vector2(22f, 10f));
         consent.answerText = Label(notice.GameObject, "Answer", "", 32f, TextColor, TextAnchor.Left);
-        consent.answerText.Rect.Place(TopLeft, new Vector2(900f, 48f), new Vector2(24f, 60f));
+        consent.answerText.Rect.Place(TopLeft, new Vector2(910f, 46f), new Vector2(22f, 52f));
         consent.consentFrame = notice.GameObject;
         consent.privacyButton = Button(card, "Privacy options", "Privacy options", 38f, ButtonColor, consent.PrivacyButton);
-        RectOf(consent.privacyButton).Place(BottomLeft, new Vector2(460f, 92f), new Vector2(24f, -22f));
+        RectOf(consent.privacyButton).Place(BottomLeft, new Vector2(460f, 86f), new Vector2(24f, -22f));
         RectOf(Button(card, "Reset consent", "Reset consent", 38f, Color.FromHex("#5A2330"), consent.ResetButton))
-            .Place(BottomRight, new Vector2(460f, 92f), new Vector2(-24f, -22f));
+            .Place(BottomRight, new Vector2(460f, 86f), new Vector2(-24f, -22f));
         return section.Next;
     }
 

@@ -5,6 +5,8 @@ namespace Ringhold.Game.Services;
 /// <summary>The consent question over the whole window: Accept or Decline.</summary>
 public sealed class ConsentDialog : Component
 {
+    public const string AskedLog = "consent asked";
+
     public GameObject canvas = null!;
 
     private Action<bool>? answered;
@@ -16,6 +18,7 @@ public sealed class ConsentDialog : Component
     {
         answered += onAnswer;
         canvas.SetActive(true);
+        Log.Write(AskedLog);
     }
 
     public void AcceptButton() => Answer(true);

@@ -8,6 +8,7 @@ public sealed class SponsorAdService : Component, IRewardedAdService
 {
     public const string NoFillError = "no sponsor card to show";
     public const string NoConsentError = "no consent for sponsor cards";
+    public const string ReadyLog = "sponsor card ready: ";
 
     public AdSettings settings = AdSettings.Default;
     public SponsorCard card = null!;
@@ -34,7 +35,7 @@ public sealed class SponsorAdService : Component, IRewardedAdService
     private IEnumerator<Wait> Answer(float delay, SponsorAd? ad, string? error, Action<IRewardedAd?, string?> answer)
     {
         yield return Wait.RealSeconds(delay);
-        Log.Write(error is null ? "sponsor card ready: " + ad!.Sponsor.Name : "sponsor card failed: " + error);
+        Log.Write(error is null ? ReadyLog + ad!.Sponsor.Name : "sponsor card failed: " + error);
         answer(ad, error);
     }
 }

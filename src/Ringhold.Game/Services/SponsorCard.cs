@@ -9,13 +9,15 @@ namespace Ringhold.Game.Services;
 public sealed class SponsorCard : Component
 {
     public const string EarnedText = "Reward earned!";
+    public const string ShownLog = "sponsor card shown: ";
+    public const string EarnedLog = "sponsor reward earned";
     public const float MusicDuck = 0.35f;
 
     public GameObject canvas = null!;
     public Text nameText = null!;
     public Text taglineText = null!;
     public ShapeIcon emblem = null!;
-    public Image frame = null!;
+    public Image emblemRing = null!;
     public Text countdownText = null!;
     public Slider progress = null!;
     public AudioSource? music;
@@ -39,7 +41,7 @@ public sealed class SponsorCard : Component
         nameText.Value = sponsor.Name;
         taglineText.Value = sponsor.Tagline;
         emblem.Shapes = sponsor.Emblem;
-        frame.Color = sponsor.Color;
+        emblemRing.Color = sponsor.Color;
         progress.Value = 0f;
         earned = onEarned;
         remaining = settings.CountdownSeconds;
@@ -50,7 +52,7 @@ public sealed class SponsorCard : Component
             music.Volume = musicVolume * MusicDuck;
         }
         canvas.SetActive(true);
-        Log.Write("sponsor card shown: " + sponsor.Name);
+        Log.Write(ShownLog + sponsor.Name);
     }
 
     /// <summary>The close control: before the countdown ends it pays nothing.</summary>
@@ -81,6 +83,7 @@ public sealed class SponsorCard : Component
         remaining = settings.EarnedSeconds;
         countdownText.Value = EarnedText;
         progress.Value = 1f;
+        Log.Write(EarnedLog);
         pay();
     }
 

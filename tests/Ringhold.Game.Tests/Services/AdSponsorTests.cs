@@ -61,7 +61,7 @@ public sealed class AdSponsorTests
         Assert.False(card.IsShowing);
         Assert.Equal(0f, Gem.gem);
         Assert.False(Kept<AdMob>(world).CheckAdLoaded());
-        Assert.Single(world.Runtime.Log.Lines, line => line.StartsWith("sponsor card ready", StringComparison.Ordinal));
+        Assert.Single(world.Runtime.Log.Lines, line => line.StartsWith(SponsorAdService.ReadyLog, StringComparison.Ordinal));
     }
 
     [Theory]
