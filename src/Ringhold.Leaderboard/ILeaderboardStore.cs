@@ -1,7 +1,8 @@
 namespace Ringhold.Leaderboard;
 
 /// <summary>Where players, their best value per statistic and their display names are kept. Every
-/// store orders a board the same way (see <see cref="LeaderboardOrder"/>); positions count from 0.</summary>
+/// store orders a board the same way (see <see cref="LeaderboardOrder"/>); positions count from 0. A
+/// player id is one that <see cref="LoginAsync"/> answered (the server's come from session tickets).</summary>
 public interface ILeaderboardStore : IAsyncDisposable
 {
     /// <summary>The player logging in with this custom identifier, created when there is none yet.</summary>

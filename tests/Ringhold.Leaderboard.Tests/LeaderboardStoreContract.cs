@@ -111,6 +111,29 @@ public abstract class LeaderboardStoreContract : IAsyncLifetime
     }
 
     [StoreFact]
+    public async Task Submits_and_reads_running_at_once_leave_every_player_in_place()
+    {
+        var players = new string[64];
+        for (int i = 0; i < players.Length; i++)
+            players[i] = await PlayerAsync($"P{i}");
+
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(worker => Task.Run(async () =>
+        {
+            for (int round = 1; round <= 10; round++)
+            {
+                for (int i = worker; i < players.Length; i += 8)
+                {
+                    await Store.SubmitAsync(players[i], Board, round * 1000 + i);
+                    Assert.NotEmpty(await Store.GetAroundPlayerAsync(Board, players[i], 5));
+                }
+            }
+        })));
+
+        for (int i = 0; i < players.Length; i++)
+            Assert.Equal(new LeaderboardEntry(63 - i, 10_000 + i, $"P{i}"), (await Store.GetAroundPlayerAsync(Board, players[i], 1))[0]);
+    }
+
+    [StoreFact]
     public async Task From_a_position_counts_from_0_and_ends_with_the_board()
     {
         await SeedBoardAsync(10);

@@ -3,16 +3,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Ringhold.Leaderboard;
 
-/// <summary>One SQLite file in WAL mode as a server uses it: writes go one at a time through a single
-/// session, reads each take a read-only session of a small pool and run alongside, each on a snapshot.</summary>
+/// <summary>One SQLite file in WAL mode as a server uses it: writes go through a single writer that
+/// commits them in groups, reads each take a read-only session of a small pool and run alongside,
+/// each on a snapshot.</summary>
 internal sealed class SqliteDatabase : IDisposable
 {
-    private readonly SqliteSession writer;
-    private readonly SemaphoreSlim writeGate = new(1, 1);
+    private readonly SqliteWriter writer;
     private readonly string readConnectionString;
     private readonly ConcurrentBag<SqliteSession> idleReaders = [];
 
-    private SqliteDatabase(SqliteSession writer, string readConnectionString)
+    private SqliteDatabase(SqliteWriter writer, string readConnectionString)
     {
         this.writer = writer;
         this.readConnectionString = readConnectionString;
@@ -46,7 +46,7 @@ internal sealed class SqliteDatabase : IDisposable
             throw;
         }
         settings.Mode = SqliteOpenMode.ReadOnly;
-        return new SqliteDatabase(new SqliteSession(connection), settings.ToString());
+        return new SqliteDatabase(new SqliteWriter(new SqliteSession(connection), Path.GetFileName(fullPath)), settings.ToString());
     }
 
     public T Read<T>(Func<SqliteSession, T> read)
@@ -67,26 +67,14 @@ internal sealed class SqliteDatabase : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="write"/> alone, in a transaction that holds the file's write lock
-    /// from its start.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteSession, T> write, CancellationToken cancel)
-    {
-        await writeGate.WaitAsync(cancel);
-        try
-        {
-            return writer.InTransaction("BEGIN IMMEDIATE", write);
-        }
-        finally
-        {
-            writeGate.Release();
-        }
-    }
+    /// <summary>Runs <paramref name="write"/> alone (its changes are undone if it throws) and answers
+    /// once they are committed.</summary>
+    public Task<T> WriteAsync<T>(Func<SqliteSession, T> write, CancellationToken cancel) => writer.WriteAsync(write, cancel);
 
     public void Dispose()
     {
         writer.Dispose();
         while (idleReaders.TryTake(out var reader))
             reader.Dispose();
-        writeGate.Dispose();
     }
 }
