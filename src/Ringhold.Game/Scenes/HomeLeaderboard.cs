@@ -37,7 +37,7 @@ public static class HomeLeaderboard
     {
         var kept = scene.Runtime.Scenes.FindWithTag(LeaderboardConnection.Tag)?.GetComponent<LeaderboardConnection>();
         if (kept is not null) return kept.client;
-        var root = scene.CreateObject(LeaderboardConnection.Tag);
+        var root = scene.CreateObject("Leaderboard connection");
         root.Tag = LeaderboardConnection.Tag;
         kept = root.AddComponent<LeaderboardConnection>();
         kept.client = settings.CreateClient();
@@ -58,6 +58,8 @@ public static class HomeLeaderboard
             .Place(TopRight, new Vector2(84f, 84f), new Vector2(-24f, 24f));
         playfab.loadingText = Label(panel, "Status", "", 34f, Accent);
         playfab.loadingText.Rect.Place(Top, new Vector2(700f, 50f), new Vector2(0f, 108f));
+        playfab.statusColor = Accent;
+        playfab.failedColor = Danger;
         AddList(panel, "Around you", aroundTop, AroundRows, playfab.rankScript);
         AddList(panel, "Top " + TopRows, topTop, TopRows, playfab.rankTop);
         frame.SetActive(false);

@@ -38,6 +38,10 @@ public sealed class Playfab : Component
     public List<LeaderBoardScore> rankTop = [];
     public GameObject? board;
     public Text? loadingText;
+
+    /// <summary>The status line's colour while the board loads or shows, and after a failure.</summary>
+    public Color statusColor = Color.White;
+    public Color failedColor = new(1f, 0f, 0f, 1f);
     public ILeaderboardClient? client;
 
     /// <summary>Counts the openings, so that an answer can tell whether its opening is still the shown one.</summary>
@@ -191,5 +195,9 @@ public sealed class Playfab : Component
         SetStatus(FailedStatus);
     }
 
-    private void SetStatus(string status) => loadingText?.Value = status;
+    private void SetStatus(string status)
+    {
+        loadingText?.Value = status;
+        loadingText?.Color = failed ? failedColor : statusColor;
+    }
 }

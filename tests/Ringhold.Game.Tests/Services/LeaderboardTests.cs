@@ -95,6 +95,7 @@ public partial class LeaderboardTests
 
         Assert.Equal(log, LeaderboardLog(world));
         Assert.Equal(status, world.Status);
+        Assert.Equal(status == Playfab.FailedStatus ? world.Board.failedColor : world.Board.statusColor, world.Board.loadingText!.Color);
         Assert.Equal(aroundFilled, LeaderboardWorld.Rows(world.Board.rankScript).Count(r => r != "  "));
         Assert.Equal(topFilled, LeaderboardWorld.Rows(world.Board.rankTop).Count(r => r != "  "));
     }
