@@ -89,7 +89,9 @@ public sealed class SponsorCard : Component
 
     private void ShowCountdown()
     {
-        countdownText.Value = countdownTexts[Math.Clamp((int)MathF.Ceiling(remaining), 0, countdownTexts.Length - 1)];
+        // Sums of many frame steps land a hair over a whole second; that hair does not show as a second more.
+        int seconds = (int)MathF.Ceiling(remaining - 1e-3f);
+        countdownText.Value = countdownTexts[Math.Clamp(seconds, 0, countdownTexts.Length - 1)];
         progress.Value = settings.CountdownSeconds > 0f ? 1f - remaining / settings.CountdownSeconds : 1f;
     }
 }

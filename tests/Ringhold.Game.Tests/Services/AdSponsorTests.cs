@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
+using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
 using Ringhold.Game.Tests.Home;
 using Ringhold.Game.Tests.Support;
@@ -83,6 +84,22 @@ public sealed class AdSponsorTests
 
         Assert.Equal(filled, answer?.Ad is not null);
         Assert.Equal(filled ? null : SponsorAdService.NoFillError, answer?.Error);
+    }
+
+    [Fact]
+    public void A_counting_card_allocates_nothing_per_frame()
+    {
+        using var world = new BattleWorld();
+        var card = AdObjects.Ensure(world.Scene, KeptObjects.Create(world.Scene, KeptWorld.Sounds)).GetComponent<SponsorCard>()!;
+        card.Show(Sponsor.All[0], () => { });
+        world.Seconds(AdSettings.Default.StartupSeconds + 0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Reward in 8", card.countdownText.Value);
+        Assert.Equal(0L, allocated);
     }
 
     /// <summary>The home after a first run whose player agreed to sponsor cards.</summary>
