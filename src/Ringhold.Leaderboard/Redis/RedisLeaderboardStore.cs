@@ -9,9 +9,9 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
 {
     public const string DefaultKeyPrefix = "ringhold:";
 
-    // Atomic: a value that does not beat the kept one takes no sequence number. The standing is
-    // written with %.17g because Lua would otherwise round it to 14 digits; ZADD GT guards the same
-    // rule once more. ARGV: player, value, 2^SequenceBits, MaxSequence.
+    // Atomic: a value that does not beat the kept one takes no sequence number. The standing goes to
+    // ZADD as text written with %.17g, all 16 digits, rather than left to Lua's own number format
+    // (14 digits); ZADD GT guards the same rule once more. ARGV: player, value, 2^SequenceBits, MaxSequence.
     private const string SubmitScript = """
         local kept = redis.call('ZSCORE', KEYS[1], ARGV[1])
         local value = tonumber(ARGV[2])

@@ -29,10 +29,10 @@ public sealed class SqliteSessionStore : ISessionStore
         string ticket = SessionTickets.New();
         var now = time.GetUtcNow();
         long expires = (now + SessionTickets.Lifetime).ToUnixTimeMilliseconds();
-        await database.WriteAsync(c =>
+        await database.WriteAsync(s =>
         {
-            c.NonQuery("DELETE FROM sessions WHERE expires_at <= $a", now.ToUnixTimeMilliseconds());
-            return c.NonQuery("INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES ($a, $b, $c)",
+            s.NonQuery("DELETE FROM sessions WHERE expires_at <= $a", now.ToUnixTimeMilliseconds());
+            return s.NonQuery("INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES ($a, $b, $c)",
                 SessionTickets.HashOf(ticket)!, playerId, expires);
         }, cancel);
         return ticket;
@@ -43,8 +43,8 @@ public sealed class SqliteSessionStore : ISessionStore
         if (SessionTickets.HashOf(ticket) is not { } hash)
             return Task.FromResult<string?>(null);
         long now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        return Task.FromResult(database.Read(c =>
-            c.Scalar("SELECT player_id FROM sessions WHERE ticket_hash = $a AND expires_at > $b", hash, now) as string));
+        return Task.FromResult(database.Read(s =>
+            s.Scalar("SELECT player_id FROM sessions WHERE ticket_hash = $a AND expires_at > $b", hash, now) as string));
     }
 
     public ValueTask DisposeAsync()
