@@ -17,6 +17,16 @@ public sealed class RedisStoreTests : LeaderboardStoreContract
         return new LeaderboardStores(new RedisLeaderboardStore(redis, prefix), new RedisSessionStore(redis, Time, prefix));
     }
 
+    [StoreFact]
+    public async Task The_redis_setting_opens_stores_that_answer()
+    {
+        var setting = StoreSetting.Parse("redis:" + RequiresRedisAttribute.Address);
+        await using var opened = await setting.Value.OpenAsync();
+
+        Assert.Empty(await opened.Leaderboard.GetFromPositionAsync($"unused-{Guid.NewGuid():N}", 0, 10));
+        Assert.Null(await opened.Sessions.ResolveAsync(SessionTickets.New()));
+    }
+
     protected override async Task CleanUpAsync()
     {
         if (connection is null)
