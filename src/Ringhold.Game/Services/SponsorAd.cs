@@ -1,7 +1,8 @@
 namespace Ringhold.Game.Services;
 
-/// <summary>A loaded sponsor card: shown at most once, on the sponsor card overlay, and only while the
-/// player's consent allows sponsor cards.</summary>
+/// <summary>A loaded sponsor card, shown on the sponsor card overlay while the player's consent allows
+/// sponsor cards. It is spent once its reward is earned; a card closed early can be watched again, so
+/// the reward control that offered it never goes dead.</summary>
 public sealed class SponsorAd(SponsorAdService service, Sponsor sponsor) : IRewardedAd
 {
     private bool used;
@@ -13,8 +14,11 @@ public sealed class SponsorAd(SponsorAdService service, Sponsor sponsor) : IRewa
     public void Show(Action earned)
     {
         if (!CanShow()) return;
-        used = true;
-        service.card.Show(sponsor, earned);
+        service.card.Show(sponsor, () =>
+        {
+            used = true;
+            earned();
+        });
     }
 
     public void Destroy() => used = true;

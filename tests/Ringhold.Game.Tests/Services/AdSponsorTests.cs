@@ -48,12 +48,13 @@ public sealed class AdSponsorTests
     }
 
     [Fact]
-    public void Closing_the_card_early_pays_nothing_and_loads_no_new_card()
+    public void Closing_the_card_early_pays_nothing_loads_no_new_card_and_leaves_the_same_card_to_watch_again()
     {
         using var world = Agreed();
         var card = Kept<SponsorCard>(world);
+        var reward = world.Find<HomeScreen>().rewardButton!;
         world.RealSeconds(10f);
-        world.Press(world.Find<HomeScreen>().rewardButton!);
+        world.Press(reward);
         world.RealSeconds(14f);
 
         world.Press(card.canvas.GetComponentInChildren<Button>()!);
@@ -61,8 +62,13 @@ public sealed class AdSponsorTests
 
         Assert.False(card.IsShowing);
         Assert.Equal(0f, Gem.gem);
-        Assert.False(Kept<AdMob>(world).CheckAdLoaded());
+        Assert.True(Kept<AdMob>(world).CheckAdLoaded(), "the card closed early can still be watched");
         Assert.Single(world.Runtime.Log.Lines, line => line.StartsWith(SponsorAdService.ReadyLog, StringComparison.Ordinal));
+
+        Assert.True(reward.GameObject.ActiveSelf && reward.Interactable);
+        world.Press(reward);
+        world.RealSeconds(15.1f);
+        Assert.Equal(20f, Gem.gem);
     }
 
     [Theory]
