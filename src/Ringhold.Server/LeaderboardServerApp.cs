@@ -26,6 +26,7 @@ public static class LeaderboardServerApp
         builder.Services.AddRateLimiter(options => RequestLimiter.Configure(options, settings.Limits));
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJson.Default));
         builder.Services.AddSingleton<LeaderboardService>();
+        builder.Services.AddSingleton<SessionCache>();
         var stores = await settings.Store.OpenAsync();
         // The pair comes from a factory so that the app closes it when it is disposed; the two
         // stores inside are handed out as they are, so nothing is closed twice.

@@ -1,10 +1,8 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Server;
 
 /// <summary>Lets a call through only with a live session ticket and hands the handler that
 /// ticket's player; anything else is a 401 before the call touches a board.</summary>
-public sealed class SessionPlayer(ISessionStore sessions) : IEndpointFilter
+public sealed class SessionPlayer(SessionCache sessions) : IEndpointFilter
 {
     private static readonly object Key = new();
 
@@ -15,7 +13,7 @@ public sealed class SessionPlayer(ISessionStore sessions) : IEndpointFilter
     {
         var context = invocation.HttpContext;
         string? ticket = BearerTicket.Of(context.Request);
-        string? player = ticket is null ? null : await sessions.ResolveAsync(ticket, context.RequestAborted);
+        string? player = ticket is null ? null : await sessions.PlayerOfAsync(ticket, context.RequestAborted);
         if (player is null)
         {
             context.Response.Headers.WWWAuthenticate = "Bearer";
