@@ -32,26 +32,21 @@ internal static class SqliteRankCounts
             + $" AND range_number > ({standing} >> {shift}) AND range_number <= {LastOfRange($"({standing} >> {shift})", FanOutBits)})"))
         + ")";
 
+    // $a: statistic, $b: the entry's old standing (null for a new entry), $c: its new standing. At each
+    // level where the range changes, the new range counts one more and the old one one less.
+    private static readonly string MoveSql = string.Concat(Shifts.Select(shift => $"""
+        INSERT INTO board_counts (statistic, shift, range_number, entries)
+        SELECT $a, {shift}, $c >> {shift}, 1 WHERE $b IS NULL OR $b >> {shift} <> $c >> {shift}
+        ON CONFLICT (statistic, shift, range_number) DO UPDATE SET entries = entries + 1;
+        UPDATE board_counts SET entries = entries - 1
+        WHERE statistic = $a AND shift = {shift} AND range_number = $b >> {shift} AND $b >> {shift} <> $c >> {shift};
+        DELETE FROM board_counts WHERE statistic = $a AND shift = {shift} AND range_number = $b >> {shift} AND entries = 0;
+
+        """));
+
     /// <summary>Moves an entry from <paramref name="from"/> (null: a new entry) to <paramref name="to"/>.</summary>
-    public static void Move(SqliteSession session, string statistic, long? from, long to)
-    {
-        foreach (int shift in Shifts)
-        {
-            if (from >> shift == to >> shift)
-                continue;
-            session.NonQuery("""
-                INSERT INTO board_counts (statistic, shift, range_number, entries) VALUES ($a, $b, $c, 1)
-                ON CONFLICT (statistic, shift, range_number) DO UPDATE SET entries = entries + 1
-                """, statistic, shift, to >> shift);
-            if (from is long old)
-            {
-                session.NonQuery("""
-                    UPDATE board_counts SET entries = entries - 1 WHERE statistic = $a AND shift = $b AND range_number = $c;
-                    DELETE FROM board_counts WHERE statistic = $a AND shift = $b AND range_number = $c AND entries = 0;
-                    """, statistic, shift, old >> shift);
-            }
-        }
-    }
+    public static void Move(SqliteSession session, string statistic, long? from, long to) =>
+        session.NonQuery(MoveSql, statistic, from is long old ? old : DBNull.Value, to);
 
     /// <summary>Counts every board afresh; for a file written before the counts were kept.</summary>
     public static void Rebuild(SqliteSession session)
