@@ -67,6 +67,9 @@ public sealed class InputState
 
     public bool WasPressed(GameKeys key) => (KeysPressed & key) != 0;
 
+    /// <summary>A press answered by one handler: the handlers after it in this frame do not see it.</summary>
+    public void Consume(GameKeys key) => KeysPressed &= ~key;
+
     /// <summary>Forgets what happened once this frame (keys, wheel, typed text), so the later model
     /// frames of a rendered frame do not see it again.</summary>
     public void ClearEdges()

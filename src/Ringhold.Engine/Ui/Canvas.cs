@@ -6,6 +6,10 @@ public sealed class Canvas : Component
 {
     private int sortOrder;
 
+    /// <summary>A modal window's canvas: while it shows, the screens' own keys stay quiet and only the
+    /// window answers them (see <see cref="EventSystem.KeysTaken"/>).</summary>
+    public bool TakesKeys { get; set; }
+
     public int SortOrder
     {
         get => sortOrder;

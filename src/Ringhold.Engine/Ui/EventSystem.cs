@@ -27,6 +27,18 @@ public sealed class EventSystem
     /// <summary>The input field receiving typed text, if any.</summary>
     public ITextInputHandler? Focused { get; set; }
 
+    /// <summary>True while a canvas that takes the keys shows.</summary>
+    public bool KeysTaken
+    {
+        get
+        {
+            var canvases = runtime.Renderers.Canvases;
+            for (int c = 0; c < canvases.Count; c++)
+                if (canvases[c].TakesKeys) return true;
+            return false;
+        }
+    }
+
     /// <summary>True while the pointer is held on something.</summary>
     public bool IsPointerHeld => wasHeld;
 

@@ -3,7 +3,7 @@ using Ringhold.Engine;
 namespace Ringhold.Game.Battle;
 
 /// <summary>The battle's keys press the same controls a tap would, so a disabled or hidden control
-/// stays out of reach: Space pauses or plays, ] and [ change the speed, Esc opens or closes the menu.</summary>
+/// stays out of reach: Space pauses or plays, ] and [ change the speed, Esc opens or closes the menu. A modal window that shows keeps the keys for itself.</summary>
 public class BattleKeys : Component
 {
     public TimeScale speed = null!;
@@ -13,7 +13,7 @@ public class BattleKeys : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.KeysPressed == GameKeys.None) return;
+        if (input.KeysPressed == GameKeys.None || Runtime.Events.KeysTaken) return;
         if (input.WasPressed(GameKeys.Back))
         {
             if (menu.canvas.ActiveSelf) menu.HideMenu();

@@ -4,7 +4,7 @@ using Ringhold.Game.Turrets;
 namespace Ringhold.Game.Home;
 
 /// <summary>Esc at home closes the top panel: the offline or achievement window, a caption box, then an
-/// upgrade panel, then the preset editor's list or selection.</summary>
+/// upgrade panel, then the preset editor's list or selection. A modal window that shows keeps Esc for itself.</summary>
 public class HomeKeys : Component
 {
     public TowerPreset towerPreset = null!;
@@ -16,7 +16,7 @@ public class HomeKeys : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.WasPressed(GameKeys.Back)) return;
+        if (!Runtime.Input.WasPressed(GameKeys.Back) || Runtime.Events.KeysTaken) return;
         if (offline is not null && Shown(offline.rewardFrame)) offline.Hide();
         else if (achievement is not null && Shown(achievement.achievementFrame)) achievement.Hide();
         else if (Shown(upgradeCoin.captionFrame)) upgradeCoin.HideCaption();

@@ -100,6 +100,7 @@ public static class AdObjects
 
     private static void Keep(Scene scene, GameObject canvas)
     {
+        canvas.GetComponent<Canvas>()!.TakesKeys = true;
         canvas.SetActive(false);
         scene.Runtime.Scenes.DontDestroyOnLoad(canvas);
     }

@@ -53,6 +53,7 @@ internal static partial class HomeProfilePage
     private static RatingDialog AddRatingWindow(Scene scene, GameObject holder)
     {
         var (canvas, p) = Dialog(scene, "Rating window", CaptionOrder, new Vector2(900f, 640f));
+        canvas.GetComponent<Canvas>()!.TakesKeys = true;
         var dialog = holder.AddComponent<RatingDialog>();
         dialog.canvas = canvas;
         dialog.starOn = StarOn;

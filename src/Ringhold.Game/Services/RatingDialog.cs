@@ -20,6 +20,14 @@ public sealed class RatingDialog : Component
 
     public bool IsShowing => canvas.ActiveSelf;
 
+    /// <summary>Esc answers "Not now".</summary>
+    protected override void Update()
+    {
+        if (!IsShowing || !Runtime.Input.WasPressed(GameKeys.Back)) return;
+        Runtime.Input.Consume(GameKeys.Back);
+        NotNowButton();
+    }
+
     public void Show(Action onClosed)
     {
         closed = onClosed;

@@ -67,6 +67,12 @@ public sealed class SponsorCard : Component
     protected override void Update()
     {
         if (!IsShowing) return;
+        if (Runtime.Input.WasPressed(GameKeys.Back))
+        {
+            Runtime.Input.Consume(GameKeys.Back);
+            CloseButton();
+            return;
+        }
         remaining -= Time.UnscaledDeltaTime;
         if (earned is null)
         {

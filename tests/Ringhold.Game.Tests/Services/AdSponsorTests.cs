@@ -71,6 +71,23 @@ public sealed class AdSponsorTests
         Assert.Equal(20f, Gem.gem);
     }
 
+    [Fact]
+    public void Esc_closes_the_card_alone_and_pays_nothing()
+    {
+        using var world = Agreed();
+        var card = Kept<SponsorCard>(world);
+        var offline = world.Scene.FindComponent<OfflineControll>()!;
+        world.RealSeconds(10f);
+        world.Press(world.Find<HomeScreen>().rewardButton!);
+        offline.Display();
+
+        world.PressKeys(GameKeys.Back);
+        Assert.False(card.IsShowing);
+        Assert.True(offline.rewardFrame!.ActiveSelf, "the window under the card keeps its Esc");
+        world.RealSeconds(16f);
+        Assert.Equal(0f, Gem.gem);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(1f, false)]
