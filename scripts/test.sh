@@ -30,5 +30,6 @@ run_tests tests/Ringhold.Engine.Tests
 run_tests tests/Ringhold.Game.Tests
 # The leaderboard's stores run their contract against SQLite and a throwaway Redis on loopback.
 scripts/redis-server.sh dotnet test tests/Ringhold.Leaderboard.Tests -c Release --no-build --logger "console;verbosity=minimal"
-run_tests tests/Ringhold.Server.Tests
+# The server runs its calls over SQLite, and two of its instances share a throwaway Redis.
+scripts/redis-server.sh dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
