@@ -21,12 +21,18 @@ public static class LeaderboardOrder
     /// <paramref name="sequence"/>-th raise (from 1 to <see cref="MaxSequence"/>).</summary>
     public static long Standing(int value, long sequence)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(value);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, 1 << ValueBits);
+        ThrowIfUnrankable(value);
         ArgumentOutOfRangeException.ThrowIfLessThan(sequence, 1);
         if (sequence > MaxSequence)
             throw new InvalidOperationException("the board has used up its reach sequence");
         return ((long)value << SequenceBits) | (MaxSequence - sequence);
+    }
+
+    /// <summary>Refuses a value that a standing cannot hold (the service's rules allow far less).</summary>
+    public static void ThrowIfUnrankable(int value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, 1 << ValueBits);
     }
 
     public static int ValueOf(long standing) => (int)(standing >> SequenceBits);

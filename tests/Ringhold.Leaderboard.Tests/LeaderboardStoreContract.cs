@@ -64,6 +64,18 @@ public abstract class LeaderboardStoreContract : IAsyncLifetime
     }
 
     [StoreTheory]
+    [InlineData(-1)]
+    [InlineData(1 << LeaderboardOrder.ValueBits)]
+    public async Task A_value_no_standing_can_hold_is_refused_and_the_kept_one_stays(int value)
+    {
+        string player = await PlayerAsync("Ann");
+        await Store.SubmitAsync(player, Board, 5);
+
+        await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() => Store.SubmitAsync(player, Board, value));
+        Assert.Equal([new LeaderboardEntry(0, 5, "Ann")], await Store.GetFromPositionAsync(Board, 0, 10));
+    }
+
+    [StoreTheory]
     [InlineData(10)]
     [InlineData(LeaderboardRules.MaxValue - 1)] // the largest values still tell equal ones apart
     public async Task Between_equal_values_the_player_who_reached_it_first_ranks_higher(int value)

@@ -47,10 +47,13 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
         return new PlayerLogin((await redis.HashGetAsync(keys.Players, customId)).ToString(), Created: false);
     }
 
-    public Task SubmitAsync(string playerId, string statistic, int value, CancellationToken cancel = default) =>
-        redis.ScriptEvaluateAsync(SubmitScript,
+    public Task SubmitAsync(string playerId, string statistic, int value, CancellationToken cancel = default)
+    {
+        LeaderboardOrder.ThrowIfUnrankable(value);
+        return redis.ScriptEvaluateAsync(SubmitScript,
             [keys.Board(statistic), keys.Sequence(statistic)],
             [playerId, value, 1L << LeaderboardOrder.SequenceBits, LeaderboardOrder.MaxSequence]);
+    }
 
     public Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel = default) =>
         redis.HashSetAsync(keys.Names, playerId, displayName);

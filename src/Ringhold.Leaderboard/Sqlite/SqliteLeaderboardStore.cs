@@ -74,8 +74,10 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
         }, cancel);
     }
 
-    public Task SubmitAsync(string playerId, string statistic, int value, CancellationToken cancel = default) =>
-        database.WriteAsync(s =>
+    public Task SubmitAsync(string playerId, string statistic, int value, CancellationToken cancel = default)
+    {
+        LeaderboardOrder.ThrowIfUnrankable(value);
+        return database.WriteAsync(s =>
         {
             if (s.Scalar("SELECT id FROM players WHERE player_id = $a", playerId) is not long player)
                 return false;
@@ -94,6 +96,7 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
             SqliteRankCounts.Move(s, statistic, kept, standing);
             return true;
         }, cancel);
+    }
 
     public Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel = default) =>
         database.WriteAsync(s => s.NonQuery("UPDATE players SET display_name = $b WHERE player_id = $a", playerId, displayName), cancel);
