@@ -9,28 +9,50 @@ namespace Ringhold.Engine;
 /// then, so that placing the shapes in the grid's order touches flat arrays only.</remarks>
 internal sealed class ColliderSnapshot
 {
+    /// <summary>A collider wrapped in a struct: a store into a <c>Collider2D[]</c> is type-checked
+    /// at run time (arrays are covariant), a store into this is not.</summary>
+    private struct Owner
+    {
+        public Collider2D? Collider;
+    }
+
     private Shape2D[] staged = new Shape2D[64];
     private Vector2[] stagedExtents = new Vector2[64];
     private int[] stagedLayerBits = new int[64];
     private long[] stagedOrders = new long[64];
-    private Collider2D?[] stagedOwners = new Collider2D?[64];
+    private Owner[] stagedOwners = new Owner[64];
     private int[] slotOf = new int[64];
     private Shape2D[] shapes = new Shape2D[64];
     private BoxBounds[] bounds = new BoxBounds[64];
+    private float[] centreXs = new float[64 + Padding];
+    private float[] centreYs = new float[64 + Padding];
+    private float[] reaches = new float[64 + Padding];
     private int[] layerBits = new int[64];
     private long[] orders = new long[64];
-    private Collider2D?[] owners = new Collider2D?[64];
+    private Owner[] owners = new Owner[64];
     private int[] visits = new int[64];
     private int visit;
     private int stagedCount;
     private Vector2 stagedMin;
     private Vector2 stagedMax;
 
+    /// <summary>How far the centre and reach arrays run past the last slot, so that a vector's
+    /// load that starts at any slot stays inside them.</summary>
+    public static int Padding => Vector<float>.Count;
+
     public int Count { get; private set; }
 
     public ReadOnlySpan<Shape2D> Shapes => shapes.AsSpan(0, Count);
 
     public ReadOnlySpan<BoxBounds> ShapeBounds => bounds.AsSpan(0, Count);
+
+    /// <summary>The shapes' centres and the radii of their bounding circles, slot by slot, with
+    /// <see cref="Padding"/> more entries after the last slot.</summary>
+    public ReadOnlySpan<float> CentreXs => centreXs.AsSpan(0, Count + Padding);
+
+    public ReadOnlySpan<float> CentreYs => centreYs.AsSpan(0, Count + Padding);
+
+    public ReadOnlySpan<float> Reaches => reaches.AsSpan(0, Count + Padding);
 
     /// <summary>The layer bit per slot; 0 once the collider was withdrawn, so that no mask selects it.</summary>
     public ReadOnlySpan<int> LayerBits => layerBits.AsSpan(0, Count);
@@ -40,7 +62,7 @@ internal sealed class ColliderSnapshot
     /// <summary>The stamp of the last query that tested each slot.</summary>
     public Span<int> Visits => visits.AsSpan(0, Count);
 
-    public Collider2D OwnerAt(int slot) => owners[slot]!;
+    public Collider2D OwnerAt(int slot) => owners[slot].Collider!;
 
     /// <summary>Starts a new snapshot of up to <paramref name="expected"/> colliders.</summary>
     public void Begin(int expected)
@@ -56,13 +78,16 @@ internal sealed class ColliderSnapshot
         stagedExtents = new Vector2[size];
         stagedLayerBits = new int[size];
         stagedOrders = new long[size];
-        stagedOwners = new Collider2D?[size];
+        stagedOwners = new Owner[size];
         slotOf = new int[size];
         shapes = new Shape2D[size];
         bounds = new BoxBounds[size];
+        centreXs = new float[size + Padding];
+        centreYs = new float[size + Padding];
+        reaches = new float[size + Padding];
         layerBits = new int[size];
         orders = new long[size];
-        owners = new Collider2D?[size];
+        owners = new Owner[size];
         visits = new int[size];
         visit = 0;
     }
@@ -75,7 +100,7 @@ internal sealed class ColliderSnapshot
         stagedExtents[i] = extents;
         stagedLayerBits[i] = Layers.BitOf(collider.Layer);
         stagedOrders[i] = collider.CreationOrder;
-        stagedOwners[i] = collider;
+        stagedOwners[i].Collider = collider;
         collider.SnapshotIndex = i;
         stagedMin = Vector2.Min(stagedMin, shape.Centre - extents);
         stagedMax = Vector2.Max(stagedMax, shape.Centre + extents);
@@ -93,6 +118,9 @@ internal sealed class ColliderSnapshot
             var extents = stagedExtents[i];
             shapes[slot] = shape;
             bounds[slot] = BoxBounds.OfShape(shape.Centre - extents, shape.Centre + extents);
+            centreXs[slot] = shape.Centre.X;
+            centreYs[slot] = shape.Centre.Y;
+            reaches[slot] = shape.IsBox ? shape.HalfSize.Length() : shape.Radius;
             layerBits[slot] = stagedLayerBits[i];
             orders[slot] = stagedOrders[i];
             owners[slot] = stagedOwners[i];
@@ -108,7 +136,7 @@ internal sealed class ColliderSnapshot
         collider.SnapshotIndex = -1;
         if (index < 0 || index >= Count) return;
         int slot = slotOf[index];
-        if (owners[slot] == collider) layerBits[slot] = 0;
+        if (owners[slot].Collider == collider) layerBits[slot] = 0;
     }
 
     /// <summary>Starts a query; returns its stamp for <see cref="Visits"/>.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Ringhold.Engine;
 
@@ -26,10 +28,12 @@ public sealed class Physics2D
     private readonly ColliderSnapshot snapshot = new();
     private readonly UniformGrid grid = new();
     private readonly NearestHits nearest = new();
-    private readonly int[] candidates = new int[256];
-    private readonly int[] hitSlots = new int[256];
-    private readonly float[] hitDistances = new float[256];
-    private readonly int[] hitOutcomes = new int[256];
+    /// <summary>Candidates are tested in batches of this many.</summary>
+    private const int Batch = 256;
+
+    private readonly int[] candidates = new int[Batch + ColliderSnapshot.Padding];
+    private readonly int[] hitSlots = new int[Batch];
+    private readonly float[] hitDistances = new float[Batch];
 
     /// <summary>The side of a grid cell in world units, from the next snapshot on. A collider that
     /// reaches no more than a cell from its centre is listed in one cell only, so the typical
@@ -105,7 +109,7 @@ public sealed class Physics2D
     internal void Snapshot()
     {
         snapshot.Begin(registered.Count);
-        foreach (var collider in registered)
+        foreach (var collider in CollectionsMarshal.AsSpan(registered))
         {
             var shape = collider.WorldShape;
             var extents = shape.Extents;
@@ -142,7 +146,7 @@ public sealed class Physics2D
         nearest.Begin(results.Length);
         var query = BoxBounds.OfQuery(boundsMin, boundsMax);
         if (grid.HasLargeShapes) CollectLarge(test, query, boundsMin, boundsMax, layerMask);
-        CollectSmall(test, query, boundsMin, boundsMax, layerMask);
+        CollectSmall(test, test.AreaWithin(query), boundsMin, boundsMax, layerMask);
 
         int kept = nearest.Finish();
         var keys = nearest.SortedKeys;
@@ -164,7 +168,7 @@ public sealed class Physics2D
     {
         var bounds = snapshot.ShapeBounds;
         var visits = snapshot.Visits;
-        var found = candidates.AsSpan();
+        var found = candidates.AsSpan(0, Batch);
         int count = 0;
         int visit = snapshot.NextVisit();
         var cells = grid.Cover(boundsMin, boundsMax);
@@ -189,7 +193,7 @@ public sealed class Physics2D
     /// When hits are ranked by their distance from the query's centre, cells are read in rings
     /// around it, and once the buffer is full the scan stops at the first ring that cannot hold a
     /// nearer hit; else they are read row by row.</summary>
-    private void CollectSmall<TTest>(in TTest test, in BoxBounds query, Vector2 boundsMin, Vector2 boundsMax, int layerMask)
+    private void CollectSmall<TTest>(in TTest test, in CandidateArea area, Vector2 boundsMin, Vector2 boundsMax, int layerMask)
         where TTest : struct, IShapeTest
     {
         var reach = grid.SmallReach;
@@ -197,7 +201,7 @@ public sealed class Physics2D
         int count = 0;
         if (!test.RanksByDistanceFromCentre || !grid.Contains(test.From))
         {
-            for (int y = cells.Y0; y <= cells.Y1; y++) GatherRun(test, query, y, cells.X0, cells.X1, layerMask, ref count);
+            for (int y = cells.Y0; y <= cells.Y1; y++) GatherRun(test, area, y, cells.X0, cells.X1, layerMask, ref count);
             Test(test, candidates.AsSpan(0, count), layerMask);
             return;
         }
@@ -209,12 +213,12 @@ public sealed class Physics2D
         {
             int x0 = Math.Max(cx - ring, cells.X0), x1 = Math.Min(cx + ring, cells.X1);
             float farthest = nearest.FarthestKeptDistance;
-            if (cy - ring >= cells.Y0) GatherNear(test, query, cy - ring, x0, x1, farthest, layerMask, ref count);
-            if (ring > 0 && cy + ring <= cells.Y1) GatherNear(test, query, cy + ring, x0, x1, farthest, layerMask, ref count);
+            if (cy - ring >= cells.Y0) GatherNear(test, area, cy - ring, x0, x1, farthest, layerMask, ref count);
+            if (ring > 0 && cy + ring <= cells.Y1) GatherNear(test, area, cy + ring, x0, x1, farthest, layerMask, ref count);
             for (int y = Math.Max(cy - ring + 1, cells.Y0); y <= Math.Min(cy + ring - 1, cells.Y1); y++)
             {
-                if (cx - ring >= cells.X0) GatherNear(test, query, y, cx - ring, cx - ring, farthest, layerMask, ref count);
-                if (cx + ring <= cells.X1) GatherNear(test, query, y, cx + ring, cx + ring, farthest, layerMask, ref count);
+                if (cx - ring >= cells.X0) GatherNear(test, area, y, cx - ring, cx - ring, farthest, layerMask, ref count);
+                if (cx + ring <= cells.X1) GatherNear(test, area, y, cx + ring, cx + ring, farthest, layerMask, ref count);
             }
             count = Test(test, candidates.AsSpan(0, count), layerMask);
             // A shape centred in a farther ring lies at least this far from the centre.
@@ -224,70 +228,58 @@ public sealed class Physics2D
 
     /// <summary>Gathers a run of cells around the query's centre, leaving out the cells that
     /// cannot hold a shape as near as the farthest kept hit once the buffer is full.</summary>
-    private void GatherNear<TTest>(in TTest test, in BoxBounds query, int y, int x0, int x1, float farthest, int layerMask, ref int count)
+    private void GatherNear<TTest>(in TTest test, in CandidateArea area, int y, int x0, int x1, float farthest, int layerMask, ref int count)
         where TTest : struct, IShapeTest
     {
         if (float.IsFinite(farthest)) (x0, x1) = grid.NearRun(test.From, farthest, y, x0, x1);
-        if (x0 <= x1) GatherRun(test, query, y, x0, x1, layerMask, ref count);
+        if (x0 <= x1) GatherRun(test, area, y, x0, x1, layerMask, ref count);
     }
 
-    /// <summary>Gathers the small shapes of a run of cells in one row whose bounding boxes touch
-    /// the query's; whether one touches is a coin toss, so this does not branch on it.</summary>
-    private void GatherRun<TTest>(in TTest test, in BoxBounds query, int y, int x0, int x1, int layerMask, ref int count)
+    /// <summary>Gathers the small shapes of a run of cells in one row that may lie in the query's area.</summary>
+    private void GatherRun<TTest>(in TTest test, in CandidateArea area, int y, int x0, int x1, int layerMask, ref int count)
         where TTest : struct, IShapeTest
     {
         var (start, end) = grid.SmallSlotsInRow(y, x0, x1);
         while (start < end)
         {
-            int stop = Math.Min(end, start + candidates.Length - count);
-            count = Gather(query, start, stop, count);
+            int stop = Math.Min(end, start + Batch - count);
+            count = area.Gather(snapshot, start, stop, candidates, count);
             start = stop;
-            if (count == candidates.Length) count = Test(test, candidates, layerMask);
+            if (count == Batch) count = Test(test, candidates.AsSpan(0, Batch), layerMask);
         }
-    }
-
-    private int Gather(in BoxBounds query, int start, int stop, int count)
-    {
-        var bounds = snapshot.ShapeBounds[start..stop];
-        var found = candidates.AsSpan(count, stop - start);
-        int gathered = 0;
-        for (int i = 0; i < bounds.Length; i++)
-        {
-            found[gathered] = start + i;
-            gathered += bounds[i].Touches(query);
-        }
-        return count + gathered;
     }
 
     /// <summary>Runs the exact test on gathered candidates, then offers the hits; returns 0, the
-    /// candidates left to test. Each candidate's outcome goes to its own place first, so that the
-    /// tests do not wait on each other; the hits are then picked out without branching.</summary>
+    /// candidates left to test. Every candidate's outcome is written down as the next hit and
+    /// only a hit moves on to the next place, so that the tests do not branch on their outcomes
+    /// (a coin toss) and the offers read the hits packed together.</summary>
+    /// <remarks>The slots come from the grid, so they lie within the snapshot, and there are never
+    /// more candidates than the hit arrays hold: the loop reads and writes without bounds checks.</remarks>
     private int Test<TTest>(in TTest test, ReadOnlySpan<int> found, int layerMask) where TTest : struct, IShapeTest
     {
-        var shapes = snapshot.Shapes;
-        var layerBits = snapshot.LayerBits;
-        var distances = hitDistances.AsSpan(0, found.Length);
-        var outcomes = hitOutcomes.AsSpan(0, found.Length);
+        // A copy in registers: read through the reference, the test is copied again for each candidate.
+        var exact = test;
+        ref readonly var shapes = ref MemoryMarshal.GetReference(snapshot.Shapes);
+        ref readonly int layerBits = ref MemoryMarshal.GetReference(snapshot.LayerBits);
+        ref int slots = ref MemoryMarshal.GetArrayDataReference(hitSlots);
+        ref float distances = ref MemoryMarshal.GetArrayDataReference(hitDistances);
         float farthest = nearest.FarthestKeptDistance;
-        for (int i = 0; i < found.Length; i++)
-        {
-            int slot = found[i];
-            bool hit = test.Hits(shapes[slot], out distances[i]) & (layerBits[slot] & layerMask) != 0 & distances[i] <= farthest;
-            outcomes[i] = hit ? 1 : 0;
-        }
-        var picked = hitSlots.AsSpan();
         int hits = 0;
-        for (int i = 0; i < found.Length; i++)
+        foreach (int slot in found)
         {
-            picked[hits] = i;
-            hits += outcomes[i];
+            bool hit = exact.Hits(Unsafe.Add(ref Unsafe.AsRef(in shapes), slot), out float distance)
+                & (Unsafe.Add(ref Unsafe.AsRef(in layerBits), slot) & layerMask) != 0 & distance <= farthest;
+            Unsafe.Add(ref slots, hits) = slot;
+            Unsafe.Add(ref distances, hits) = distance;
+            hits += hit ? 1 : 0;
         }
         var orders = snapshot.Orders;
-        var from = test.From;
+        var shapeList = snapshot.Shapes;
+        var from = exact.From;
         for (int h = 0; h < hits; h++)
         {
-            int i = picked[h], slot = found[i];
-            nearest.Offer(distances[i], Vector2.DistanceSquared(from, shapes[slot].Centre), orders[slot], slot);
+            int slot = hitSlots[h];
+            nearest.Offer(hitDistances[h], Vector2.DistanceSquared(from, shapeList[slot].Centre), orders[slot], slot);
         }
         return 0;
     }

@@ -14,6 +14,9 @@ internal interface IShapeTest
 
     bool Hits(in Shape2D shape, out float distance);
 
+    /// <summary>Where the candidates can lie, for the grid's broad phase; the box holds the query's bounds.</summary>
+    CandidateArea AreaWithin(in BoxBounds box);
+
     /// <summary>The hit's point, worked out only for the hits that are kept.</summary>
     Vector2 PointOn(in Shape2D shape, float distance);
 }
@@ -33,6 +36,10 @@ internal readonly struct OverlapTest(Shape2D query) : IShapeTest
         return shape.Overlaps(query);
     }
 
+    public CandidateArea AreaWithin(in BoxBounds box) => query.IsBox
+        ? CandidateArea.OfBox(box)
+        : CandidateArea.OfSweptCircle(box, query.Centre, Vector2.Zero, 0f, query.Radius);
+
     public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(query.Centre);
 }
 
@@ -50,6 +57,8 @@ internal readonly struct CastTest(Vector2 origin, float radius, Vector2 directio
         bool meets = Shape2D.RayMeetsCircle(origin.X - shape.Centre.X, origin.Y - shape.Centre.Y, direction.X, direction.Y, shape.Radius + radius, out distance);
         return meets & (distance <= maxDistance);
     }
+
+    public CandidateArea AreaWithin(in BoxBounds box) => CandidateArea.OfSweptCircle(box, origin, direction, maxDistance, radius);
 
     public Vector2 PointOn(in Shape2D shape, float distance) => shape.ClosestPoint(origin + direction * distance);
 }
