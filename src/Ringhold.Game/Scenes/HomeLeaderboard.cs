@@ -21,7 +21,7 @@ public static class HomeLeaderboard
 
     /// <summary>The trophy button at the end of the top bar's first line, and the window behind it,
     /// served by the run's one client of the chosen service.</summary>
-    public static Playfab Add(Scene scene, GameObject bar, LeaderboardSettings settings)
+    public static void Add(Scene scene, GameObject bar, LeaderboardSettings settings)
     {
         Playfab playfab = null!;
         var button = IconButton(bar, "Leaderboard", HomeIcons.Trophy, ButtonColor, () => playfab.LeaderBoardButton(), inset: 14f);
@@ -29,7 +29,6 @@ public static class HomeLeaderboard
         playfab = button.GameObject.AddComponent<Playfab>();
         playfab.client = KeptClient(scene, settings);
         AddWindow(scene, playfab);
-        return playfab;
     }
 
     /// <summary>The client made with the first home scene and kept to the end of the run.</summary>
