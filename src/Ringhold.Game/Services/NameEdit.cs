@@ -34,15 +34,17 @@ public sealed class NameEdit : Component
         homeText?.Value = userName;
         limitText?.Color = HintColor;
         editFrame?.SetActive(true);
-        if (editText is not null) Runtime.Events.Focused = editText;
+        FocusInput();
     }
 
+    /// <summary>A refused name leaves the input ready for typing again.</summary>
     public void EnterEdit()
     {
         string typed = editText?.Value ?? "";
         if (string.IsNullOrWhiteSpace(typed))
         {
             limitText?.Color = RefusedColor;
+            FocusInput();
             return;
         }
         userName = typed;
@@ -55,5 +57,10 @@ public sealed class NameEdit : Component
     {
         editFrame?.SetActive(false);
         editText?.Value = "";
+    }
+
+    private void FocusInput()
+    {
+        if (editText is not null) Runtime.Events.Focused = editText;
     }
 }

@@ -39,6 +39,7 @@ public class LeaderboardNameTests
 
         Assert.Equal(NameEdit.RefusedColor, world.Name.limitText.Color);
         Assert.True(world.Name.editFrame!.ActiveSelf);
+        Assert.True(world.Name.editText.IsFocused, "the input is no longer ready for typing");
         Assert.Equal("Ace", world.Store.GetString(SaveKeys.UserName));
         Assert.Equal("Ace", world.Name.homeText!.Value);
         world.Home.Press(world.Control(world.Name.editFrame, "Cancel"));
