@@ -36,11 +36,22 @@ internal sealed class RaylibInput : IInputSource
             state.AddTouch(new TouchPoint(Raylib.GetTouchPointId(i), box.WindowToCanvas(Raylib.GetTouchPosition(i))));
     }
 
+    /// <summary>The frame's presses come from Raylib's queue, which keeps a press even when the key
+    /// came up again within the same frame (a quick tap, or a key sent by a tool); Backspace also
+    /// repeats while held, as a text field expects.</summary>
     private static GameKeys PressedKeys()
     {
         var pressed = GameKeys.None;
-        foreach (var (key, game) in KeyMap)
-            if (Raylib.IsKeyPressed(key)) pressed |= game;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            pressed |= GameKeyOf((KeyboardKey)key);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) pressed |= GameKeys.Backspace;
         return pressed;
+    }
+
+    private static GameKeys GameKeyOf(KeyboardKey key)
+    {
+        foreach (var (mapped, game) in KeyMap)
+            if (mapped == key) return game;
+        return GameKeys.None;
     }
 }
