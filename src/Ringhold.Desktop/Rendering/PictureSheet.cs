@@ -91,7 +91,7 @@ internal sealed class PictureSheet
         {
             if (level > 0) Halve(side);
             for (int i = 0; i < side * side; i++) texels[i * 4 + 3] = (byte)MathF.Round(coverage[i] * 255f);
-            GlTexture.WriteLevel(texture.Id, level, x >> level, y >> level, side, side, texels.AsSpan(0, side * side * 4));
+            SystemGl.WriteLevel(texture.Id, level, x >> level, y >> level, side, side, texels.AsSpan(0, side * side * 4));
         }
     }
 

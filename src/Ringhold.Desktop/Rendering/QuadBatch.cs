@@ -80,13 +80,15 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
         RlglDirect.End();
     }
 
-    /// <summary>Sends what is batched; at the frame's end and before every change of blend or scissor.</summary>
+    /// <summary>Sends what is batched; at the frame's end and before every change of blend or
+    /// scissor. The rasteriser starts on it at once rather than when the frame is shown.</summary>
     public void Flush()
     {
         EndDraw();
         batchQuads = 0;
         batchDraws = 0;
         Rlgl.DrawRenderBatchActive();
+        SystemGl.Flush();
     }
 
     /// <summary>What follows adds its light to what is below, until <see cref="EndAdditive"/>.</summary>

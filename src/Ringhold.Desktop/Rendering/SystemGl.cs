@@ -2,10 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Ringhold.Desktop;
 
-/// <summary>Writes one mipmap level of a part of a texture, which Raylib cannot: its update call
-/// writes the full-size level only. Both calls are OpenGL 1.1, exported by every desktop system's
-/// OpenGL library.</summary>
-internal static unsafe class GlTexture
+/// <summary>The few OpenGL calls Raylib does not make for us, all OpenGL 1.1, which every desktop
+/// system's OpenGL library exports.</summary>
+internal static unsafe class SystemGl
 {
     private const uint Texture2D = 0x0DE1;
     private const uint Rgba = 0x1908;
@@ -19,8 +18,16 @@ internal static unsafe class GlTexture
     private static readonly delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D =
         (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(Library, "glTexSubImage2D");
 
-    /// <summary>Replaces a rectangle of RGBA texels at one level; the texture is unbound afterwards,
-    /// as Raylib expects between its draws.</summary>
+    private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands =
+        (delegate* unmanaged[Cdecl]<void>)NativeLibrary.GetExport(Library, "glFlush");
+
+    /// <summary>Starts work on what has been sent without waiting for it. A software rasteriser
+    /// then fills one layer's pixels on its own threads while the next layer is being built.</summary>
+    public static void Flush() => FlushCommands();
+
+    /// <summary>Replaces a rectangle of RGBA texels at one mipmap level, which Raylib's update call
+    /// cannot (it writes the full-size level only); the texture is unbound afterwards, as Raylib
+    /// expects between its draws.</summary>
     public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         fixed (byte* data = rgba)
