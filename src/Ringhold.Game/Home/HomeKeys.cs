@@ -1,10 +1,12 @@
 using Ringhold.Engine;
+using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Home;
 
-/// <summary>Esc at home closes the top panel: the offline or achievement window, a caption box, then an
-/// upgrade panel, then the preset editor's list or selection. A modal window that shows keeps Esc for itself.</summary>
+/// <summary>Esc at home closes the top panel: the name or leaderboard window, the offline or achievement
+/// window, a caption box, then an upgrade panel, then the preset editor's list or selection. A modal
+/// window that shows keeps Esc for itself.</summary>
 public class HomeKeys : Component
 {
     public TowerPreset towerPreset = null!;
@@ -13,11 +15,15 @@ public class HomeKeys : Component
     public UtilityControll upgradeUtility = null!;
     public OfflineControll? offline;
     public Achievement? achievement;
+    public Playfab? leaderboard;
+    public NameEdit? nameEdit;
 
     protected override void Update()
     {
         if (!Runtime.Input.WasPressed(GameKeys.Back) || Runtime.Events.KeysTaken) return;
-        if (offline is not null && Shown(offline.rewardFrame)) offline.Hide();
+        if (nameEdit is not null && Shown(nameEdit.editFrame)) nameEdit.CloseEdit();
+        else if (leaderboard is not null && Shown(leaderboard.board)) leaderboard.CloseLeaderBoard();
+        else if (offline is not null && Shown(offline.rewardFrame)) offline.Hide();
         else if (achievement is not null && Shown(achievement.achievementFrame)) achievement.Hide();
         else if (Shown(upgradeCoin.captionFrame)) upgradeCoin.HideCaption();
         else if (Shown(upgradeUtility.captionFrame)) upgradeUtility.HideCaption();

@@ -405,6 +405,8 @@ public static class HomeScene
         keys.touch = logic.Touch;
         keys.upgradeCoin = logic.Coin;
         keys.upgradeUtility = logic.Utility;
+        keys.leaderboard = scene.FindComponent<Playfab>(includeInactive: true);
+        keys.nameEdit = scene.FindComponent<NameEdit>(includeInactive: true);
     }
 
     /// <summary>A panel that opens over a page sits on a canvas of its own: a canvas draws its labels after

@@ -141,11 +141,22 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void Esc_closes_the_offline_and_achievement_windows_first()
+    public void Esc_closes_the_windows_first_the_name_over_the_leaderboard()
     {
         using var world = new HomeWorld();
         var offline = world.Scene.FindComponent<OfflineControll>()!;
         var achievement = world.Scene.FindComponent<Achievement>()!;
+        var leaderboard = world.Scene.FindComponent<Ringhold.Game.Services.Playfab>()!;
+        var nameEdit = world.Scene.FindComponent<Ringhold.Game.Services.NameEdit>(includeInactive: true)!;
+        leaderboard.board!.SetActive(true);
+        nameEdit.OpenEdit();
+        world.PressKeys(GameKeys.Back);
+        Assert.False(nameEdit.editFrame!.ActiveSelf);
+        Assert.True(leaderboard.board.ActiveSelf);
+        world.PressKeys(GameKeys.None);
+        world.PressKeys(GameKeys.Back);
+        Assert.False(leaderboard.board.ActiveSelf);
+
         offline.Display();
         world.PressKeys(GameKeys.Back);
         Assert.False(offline.rewardFrame.ActiveSelf);
