@@ -1,10 +1,17 @@
 namespace Ringhold.Engine;
 
 /// <summary>A one-line text entry: a click focuses it, typed characters append up to the limit,
-/// Backspace removes the last one, Enter submits and lets go of the focus.</summary>
+/// Backspace removes the last one, Enter submits and lets go of the focus. While focused, a caret
+/// blinks after the text.</summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHandler
 {
+    public const string Caret = "|";
+
+    /// <summary>How long the caret shows, then hides, in real seconds.</summary>
+    public const double BlinkSeconds = 0.5;
+
     private string value = "";
+    private bool caretShown;
 
     public Text? TextComponent { get; set; }
     public int CharacterLimit { get; set; } = 16;
@@ -17,11 +24,22 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
         set
         {
             this.value = value.Length > CharacterLimit ? value[..CharacterLimit] : value;
-            TextComponent?.Value = this.value;
+            ShowText();
         }
     }
 
     public bool IsFocused => Runtime.Events.Focused == this;
+
+    /// <summary>The text rebuilds only when the caret turns on or off, not every frame.</summary>
+    protected internal override void Update()
+    {
+        bool show = IsFocused && Time.RealtimeSinceStartup % (2 * BlinkSeconds) < BlinkSeconds;
+        if (show == caretShown) return;
+        caretShown = show;
+        ShowText();
+    }
+
+    private void ShowText() => TextComponent?.Value = caretShown ? value + Caret : value;
 
     public void OnPointerClick(PointerEventData data)
     {

@@ -10,15 +10,22 @@ internal sealed class ScriptedInput : IInputSource
     public bool Held { get; set; }
     public float Wheel { get; set; }
 
+    /// <summary>Pressed and typed in the next frame only.</summary>
+    public GameKeys Keys { get; set; }
+    public string Typed { get; set; } = "";
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Position;
         state.PointerHeld = Held;
         state.Wheel = Wheel;
-        state.KeysPressed = GameKeys.None;
+        state.KeysPressed = Keys;
         state.ClearTouches();
         state.ClearTyped();
+        foreach (char c in Typed) state.AddTyped(c);
         Wheel = 0f;
+        Keys = GameKeys.None;
+        Typed = "";
     }
 }
 
@@ -53,6 +60,12 @@ public class UiTests
         o.AddComponent<RectTransform>().Place(anchor, size, offset);
         o.AddComponent<Image>();
         return o;
+    }
+
+    /// <summary>Frames of 1/60 s each (the runtime runs at a fixed step).</summary>
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) runtime.Tick(0f);
     }
 
     private void Pointer(Vector2 at, bool held)
@@ -179,6 +192,36 @@ public class UiTests
         Pointer(farPoint, true);
         Pointer(farPoint, false);
         Assert.Empty(far.Events);
+    }
+
+    [Fact]
+    public void A_focused_field_takes_typing_within_its_limit_blinks_a_caret_and_submits_the_text_alone()
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var shown = o.AddComponent<Text>();
+        var field = o.AddComponent<InputField>();
+        field.TextComponent = shown;
+        field.CharacterLimit = 5;
+        string? submitted = null;
+        field.Submitted += text => submitted = text;
+        Pointer(new Vector2(540f, 960f), held: true);
+        Pointer(new Vector2(540f, 960f), held: false);
+
+        input.Typed = "Aces high";
+        runtime.Tick(0f);
+        Assert.Equal("Aces ", field.Value);
+        Assert.Equal("Aces " + InputField.Caret, shown.Value);
+        Frames(30);
+        Assert.Equal("Aces ", shown.Value);
+
+        input.Keys = GameKeys.Backspace;
+        runtime.Tick(0f);
+        input.Keys = GameKeys.Enter;
+        runtime.Tick(0f);
+        Assert.Equal("Aces", submitted);
+        Assert.False(field.IsFocused);
+        Frames(60);
+        Assert.Equal("Aces", shown.Value);
     }
 
     [Fact]
