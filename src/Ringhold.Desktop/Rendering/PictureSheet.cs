@@ -6,8 +6,8 @@ namespace Ringhold.Desktop;
 
 /// <summary>Pictures of small shapes, painted once into cells of the shape atlas with their own
 /// mipmaps and drawn as one textured quad each, edges smoothed by the texture instead of many
-/// triangles. Each sprite gets a cell for each proportion it is drawn at (in steps of a few per
-/// cent). A frame paints only a few new cells; until its turn, or once the cells run out, a shape
+/// triangles. Each shape gets a cell for each proportion it is drawn at (in steps of a few per
+/// cent); sprites made apart with the same shape share it. A frame paints only a few new cells; until its turn, or once the cells run out, a shape
 /// is drawn as triangles.</summary>
 internal sealed class PictureSheet
 {
@@ -27,7 +27,7 @@ internal sealed class PictureSheet
 
     private const int MaxProportionStep = (int)(5 * StepsPerDoubling);
 
-    private readonly Dictionary<(Sprite Sprite, int Step), Picture> pictures = [];
+    private readonly Dictionary<PictureKey, Picture> pictures = [];
     private readonly Texture2D texture;
     private readonly int firstCell;
     private readonly int cellsAcross;
@@ -58,12 +58,13 @@ internal sealed class PictureSheet
         if (MathF.Max(extent.X, extent.Y) > Content || extent.X <= 0f || extent.Y <= 0f) return false;
         int step = (int)MathF.Round(MathF.Log2(extent.X / extent.Y) * StepsPerDoubling);
         if (Math.Abs(step) > MaxProportionStep) return false;
-        if (!pictures.TryGetValue((sprite, step), out picture))
+        var key = PictureKey.Of(sprite, step);
+        if (!pictures.TryGetValue(key, out picture))
         {
             if (paintsLeft == 0 || pictures.Count == cellCount) return false;
             paintsLeft--;
             picture = Paint(sprite, step, pictures.Count);
-            pictures.Add((sprite, step), picture);
+            pictures.Add(key, picture);
         }
         return true;
     }
@@ -111,3 +112,10 @@ internal sealed class PictureSheet
 /// <summary>Where a picture lies in the atlas (texels, margin included), and how much larger than
 /// the shape the quad showing it is, on each axis, to take in the margin.</summary>
 internal readonly record struct Picture(Rectangle Source, Vector2 Grow);
+
+/// <summary>Everything a picture depends on: the shape with its settings, and the proportion step.</summary>
+internal readonly record struct PictureKey(SpriteShape Shape, float Thickness, bool FadesInward, float CornerRadius, int Sides, int Points, float InnerRatio, float Outline, int Step)
+{
+    public static PictureKey Of(Sprite s, int step) =>
+        new(s.Shape, s.Thickness, s.FadesInward, s.CornerRadius, s.Sides, s.Points, s.InnerRatio, s.Outline, step);
+}
