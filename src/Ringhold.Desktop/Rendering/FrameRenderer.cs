@@ -12,7 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private const float BarShade = 0.55f;
 
     /// <summary>Particles drawn a frame at most; a heavy battle throws out many times more sparks.</summary>
-    private const int ParticleLimit = 3000;
+    private const int ParticleLimit = 2000;
 
     private readonly ShapeAtlas atlas;
     private readonly FontSheet font;
