@@ -44,6 +44,11 @@ internal readonly struct CandidateArea
     public static CandidateArea OfSweptCircle(in BoxBounds query, Vector2 origin, Vector2 direction, float length, float radius) =>
         new(query, origin, direction, length, radius, isSwept: true);
 
+    /// <summary>Narrows an overlap's circle to the shapes that may come within the distance of its
+    /// centre: once a query's buffer is full, only those can still be kept.</summary>
+    public CandidateArea NearerThan(float distance) =>
+        isSwept && length == 0f && distance < radius ? new(box, origin, direction, 0f, distance, isSwept: true) : this;
+
     /// <summary>Writes the slots from start to stop of the shapes that may lie in the area after
     /// the first <paramref name="count"/> candidates; returns the new count. The caller leaves
     /// room in <paramref name="found"/> for the run and a vector's width more.</summary>

@@ -221,8 +221,7 @@ public sealed class Physics2D
                 if (cx + ring <= cells.X1) GatherNear(test, area, y, cx + ring, cx + ring, farthest, layerMask, ref count);
             }
             count = Test(test, candidates.AsSpan(0, count), layerMask);
-            // A shape centred in a farther ring lies at least this far from the centre.
-            if (nearest.IsFull && ring * grid.CellSide - farthestReach > nearest.FarthestKeptDistance) break;
+            if (nearest.IsFull && grid.NearestBeyondRing(test.From, cx, cy, ring) - farthestReach > nearest.FarthestKeptDistance) break;
         }
     }
 
@@ -231,8 +230,13 @@ public sealed class Physics2D
     private void GatherNear<TTest>(in TTest test, in CandidateArea area, int y, int x0, int x1, float farthest, int layerMask, ref int count)
         where TTest : struct, IShapeTest
     {
-        if (float.IsFinite(farthest)) (x0, x1) = grid.NearRun(test.From, farthest, y, x0, x1);
-        if (x0 <= x1) GatherRun(test, area, y, x0, x1, layerMask, ref count);
+        if (!float.IsFinite(farthest))
+        {
+            GatherRun(test, area, y, x0, x1, layerMask, ref count);
+            return;
+        }
+        (x0, x1) = grid.NearRun(test.From, farthest, y, x0, x1);
+        if (x0 <= x1) GatherRun(test, area.NearerThan(farthest), y, x0, x1, layerMask, ref count);
     }
 
     /// <summary>Gathers the small shapes of a run of cells in one row that may lie in the query's area.</summary>

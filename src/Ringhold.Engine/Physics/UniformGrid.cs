@@ -128,6 +128,17 @@ internal sealed class UniformGrid
         return (Math.Max(x0, Column(point.X - dx)), Math.Min(x1, Column(point.X + dx)));
     }
 
+    /// <summary>How near to a point inside cell (x, y) the centre of a small shape can lie when its
+    /// cell is farther from (x, y) than the ring: at least the point's distance to the edge of
+    /// that square of cells, less the slack for centres on a cell's edge.</summary>
+    public float NearestBeyondRing(Vector2 point, int x, int y, int ring)
+    {
+        float side = CellSide;
+        float left = point.X - (origin.X + (x - ring) * side), right = origin.X + (x + ring + 1) * side - point.X;
+        float below = point.Y - (origin.Y + (y - ring) * side), above = origin.Y + (y + ring + 1) * side - point.Y;
+        return MathF.Min(MathF.Min(left, right), MathF.Min(below, above)) - side * (1f / 1024f);
+    }
+
     /// <summary>The slots of the small shapes whose centres lie in cells x0 to x1 of a row.</summary>
     public (int Start, int End) SmallSlotsInRow(int y, int x0, int x1) => (smallStart[y * width + x0], smallStart[y * width + x1 + 1]);
 

@@ -5,8 +5,8 @@ namespace Ringhold.Engine.Tests.Physics;
 
 /// <summary>The broad phase may only narrow the candidates, never decide: every collider that the
 /// exact shape test finds must be found, down to colliders that only just touch the query, where
-/// rounding decides.</summary>
-public class GrazingTests
+/// rounding decides; and a full buffer must stop the search no sooner than a nearer hit is ruled out.</summary>
+public class BroadPhaseTests
 {
     private readonly Hit2D[] hits = new Hit2D[512];
 
@@ -38,6 +38,30 @@ public class GrazingTests
 
         Assert.InRange(expected.Count, 20, 400);
         Assert.Equal(expected.Order(), found.Order());
+    }
+
+    [Fact]
+    public void A_full_buffer_keeps_the_nearest_hits_of_a_dense_crowd_from_any_point_of_a_cell()
+    {
+        var random = new Random(11);
+        var bodies = new List<Body>();
+        for (int y = 0; y < 24; y++)
+            for (int x = 0; x < 24; x++)
+                bodies.Add(Body.Circle($"c{x},{y}", x * 0.31f - 3.6f + (float)random.NextDouble() * 0.05f, y * 0.29f - 3.4f, 0.05f + (float)random.NextDouble() * 0.2f));
+        using var world = new PhysicsWorld(new SceneSpec("crowd", [.. bodies], CellSize: 0.5f));
+        Hit2D[][] buffers = [new Hit2D[1], new Hit2D[6], new Hit2D[25], new Hit2D[90]];
+        for (int q = 0; q < 200; q++)
+        {
+            var at = new Vector2((float)random.NextDouble() * 6f - 3f, (float)random.NextDouble() * 6f - 3f);
+            float radius = q % 2 == 0 ? 3f : 1.5f;
+            int all = world.Physics.OverlapCircle(at, radius, Layers.AllMask, hits);
+            foreach (var buffer in buffers)
+            {
+                int kept = world.Physics.OverlapCircle(at, radius, Layers.AllMask, buffer);
+                Assert.True(kept == Math.Min(all, buffer.Length) && hits.AsSpan(0, kept).SequenceEqual(buffer.AsSpan(0, kept)),
+                    $"a circle of {radius} at {at} kept other hits in a buffer of {buffer.Length}");
+            }
+        }
     }
 
     /// <summary>Small circles and boxes placed, up to rounding, exactly on the edge of what the
