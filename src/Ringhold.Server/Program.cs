@@ -19,8 +19,9 @@ catch (LeaderboardStoreException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
-catch (IOException e) when (e.InnerException is System.Net.Sockets.SocketException)
+catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
 {
-    Console.Error.WriteLine("cannot listen on " + string.Join(", ", parsed.Settings.Urls) + ": " + e.Message);
+    // Kestrel's word for an address that is taken or not this machine's.
+    Console.Error.WriteLine("cannot listen: " + e.Message);
     return 1;
 }
