@@ -21,8 +21,7 @@ internal sealed class ParticleDrawer(ShapeDrawer shapes, ParticleBudget budget)
 {
     public void Draw(ParticleSystem system, in WorldView view)
     {
-        if (!budget.Shows(system)) return;
-        float gain = budget.Gain;
+        if (!budget.Shows(system, out float gain)) return;
         var particles = system.Particles;
         for (int i = 0; i < particles.Length; i++)
         {

@@ -48,13 +48,28 @@ public class ParticleBudgetTests
         Assert.Equal(1.25f, budget.Gain, 3);
     }
 
+    [Fact]
+    public void A_large_burst_is_drawn_whole_and_at_its_own_brightness_even_in_a_flood()
+    {
+        using var world = Sparks(out var systems, largeBursts: 20);
+        var budget = new ParticleBudget(SystemCount * EachSystem / 10);
+
+        Frame(budget, systems);
+        var shown = Frame(budget, systems);
+
+        var large = systems.Where(s => s.Burst > ParticleBudget.SmallBurst).ToList();
+        Assert.Equal(20, large.Count);
+        Assert.All(large, s => Assert.Contains(s, shown));
+        Assert.All(large, s => Assert.True(budget.Shows(s, out float gain) && gain == 1f));
+    }
+
     private static HashSet<ParticleSystem> Frame(ParticleBudget budget, List<ParticleSystem> systems)
     {
         budget.BeginFrame();
-        return [.. systems.Where(budget.Shows)];
+        return [.. systems.Where(s => budget.Shows(s, out _))];
     }
 
-    private static GameRuntime Sparks(out List<ParticleSystem> systems)
+    private static GameRuntime Sparks(out List<ParticleSystem> systems, int largeBursts = 0)
     {
         var runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, Seed = 1 });
         runtime.Scenes.Register("Sparks", _ => { });
@@ -65,7 +80,7 @@ public class ParticleBudgetTests
             for (int i = 0; i < SystemCount; i++)
             {
                 var system = scene.CreateObject("spark").AddComponent<ParticleSystem>();
-                system.Burst = EachSystem;
+                system.Burst = i < largeBursts ? 3 * ParticleBudget.SmallBurst : EachSystem;
                 system.Lifetime = ValueRange.Fixed(10f);
                 made.Add(system);
             }
