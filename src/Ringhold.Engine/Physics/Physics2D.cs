@@ -152,12 +152,13 @@ public sealed class Physics2D
         var keys = nearest.SortedKeys;
         var slots = nearest.SortedSlots;
         var shapes = snapshot.Shapes;
-        for (int i = 0; i < kept; i++)
+        var written = results.AsSpan(0, kept);
+        for (int i = 0; i < written.Length; i++)
         {
             float distance = NearestHits.DistanceOf(keys[i]);
             int slot = slots[i];
             float fraction = castDistance > 0f ? distance / castDistance : 0f;
-            results[i] = new Hit2D(snapshot.OwnerAt(slot), test.PointOn(shapes[slot], distance), distance, fraction);
+            written[i] = new Hit2D(snapshot.OwnerAt(slot), test.PointOn(shapes[slot], distance), distance, fraction);
         }
         return kept;
     }
@@ -277,13 +278,13 @@ public sealed class Physics2D
             Unsafe.Add(ref distances, hits) = distance;
             hits += hit ? 1 : 0;
         }
-        var orders = snapshot.Orders;
-        var shapeList = snapshot.Shapes;
+        ref readonly long orders = ref MemoryMarshal.GetReference(snapshot.Orders);
         var from = exact.From;
         for (int h = 0; h < hits; h++)
         {
-            int slot = hitSlots[h];
-            nearest.Offer(hitDistances[h], Vector2.DistanceSquared(from, shapeList[slot].Centre), orders[slot], slot);
+            int slot = Unsafe.Add(ref slots, h);
+            var centre = Unsafe.Add(ref Unsafe.AsRef(in shapes), slot).Centre;
+            nearest.Offer(Unsafe.Add(ref distances, h), Vector2.DistanceSquared(from, centre), Unsafe.Add(ref Unsafe.AsRef(in orders), slot), slot);
         }
         return 0;
     }
