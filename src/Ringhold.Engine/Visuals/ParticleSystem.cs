@@ -34,7 +34,7 @@ public sealed class ParticleSystem : Renderer
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "A particle system holds at least one particle.");
             capacity = value;
-            if (particles.Length > 0) Array.Resize(ref particles, value);
+            if (particles.Length > value) Array.Resize(ref particles, value);
             alive = Math.Min(alive, value);
         }
     }
@@ -107,8 +107,9 @@ public sealed class ParticleSystem : Renderer
         EnsureReady();
         var pose = Pose2D.Of(Transform);
         float baseAngle = pose.Angle;
-        for (int i = 0; i < count && alive < particles.Length; i++)
+        for (int i = 0; i < count && alive < capacity; i++)
         {
+            if (alive == particles.Length) Array.Resize(ref particles, Math.Min(capacity, particles.Length * 2));
             float angle = baseAngle + (NextUnit() - 0.5f) * Spread;
             var direction = Angles.UpRotated(angle);
             ref var p = ref particles[alive++];
@@ -163,11 +164,13 @@ public sealed class ParticleSystem : Renderer
         if (!Loop && playedFor >= Duration) IsPlaying = false;
     }
 
-    /// <summary>The buffer and the random sequence, made on first use (a builder may emit before Awake).</summary>
+    /// <summary>The buffer and the random sequence, made on first use (a builder may emit before Awake).
+    /// A steady emitter gets its whole capacity at once, so playing allocates nothing; a burst gets
+    /// room for its burst, since a battle throws out thousands of small ones, and grows if asked for more.</summary>
     private void EnsureReady()
     {
         if (particles.Length > 0) return;
-        particles = new Particle[capacity];
+        particles = new Particle[RatePerSecond > 0f ? capacity : Math.Clamp(Burst, 1, capacity)];
         // Visual noise has its own sequence so that effects never shift the seeded battle's draws.
         randomState = (uint)(CreationOrder * 2654435761L) | 1u;
     }
