@@ -1,3 +1,5 @@
+using Ringhold.Desktop.Tests.Harness;
+
 namespace Ringhold.Desktop.Tests;
 
 /// <summary>The window tests run where there is no sound card (a virtual display, CI): the game

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Raylib_cs;
+using Ringhold.Desktop.Tests.Harness;
 
 namespace Ringhold.Desktop.Tests;
 
@@ -33,7 +33,7 @@ public class WindowTests
         using var game = GameProcess.Start("--fixed-step");
         Assert.True(game.WaitForLogLine("font"), "the game did not get going");
 
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        game.AskToClose();
         var (exitCode, errors) = game.WaitForExit();
 
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + errors);

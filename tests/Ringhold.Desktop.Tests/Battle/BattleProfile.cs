@@ -4,7 +4,7 @@ using Ringhold.Game.Home;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
-/// <summary>A profile prepared before the game starts: a save as the home screen would have left it.</summary>
+/// <summary>Progress prepared for a battle: a save as the home screen would have left it.</summary>
 internal static class BattleProfile
 {
     public const string CommonName = "Common";
@@ -22,27 +22,5 @@ internal static class BattleProfile
         };
         foreach (int place in FirstSetUp.StartPlaces) entries[SaveKeys.TowerPreset(place)] = SaveValue.Of(0);
         return entries;
-    }
-
-    /// <summary>Writes the save into the profile folder the way the game writes it.</summary>
-    public static void Write(string folder, IReadOnlyDictionary<string, SaveValue> entries)
-    {
-        Directory.CreateDirectory(folder);
-        using var log = new DeviceLog();
-        Assert.True(new FileSaveBackend(folder, log).Write(entries), "the prepared save could not be written to " + folder);
-    }
-
-    /// <summary>The same progress in a memory store, for laying the screen out headless.</summary>
-    public static void Fill(SaveStore store, IReadOnlyDictionary<string, SaveValue> entries)
-    {
-        foreach (var (key, value) in entries)
-        {
-            switch (value.Kind)
-            {
-                case SaveKind.Int: store.SetInt(key, value.Int); break;
-                case SaveKind.Float: store.SetFloat(key, value.Float); break;
-                default: store.SetString(key, value.Text ?? ""); break;
-            }
-        }
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Ringhold.Desktop.Tests.Harness;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
 /// <summary>The battle screen in the real window, clicked as a player clicks: placing a turret and
 /// buying a level, pausing and resuming, and ending the game through the menu. Each step is checked
 /// on a picture of the window: not blank, and the expected panel colours where the panel should be.</summary>
-[Collection("Battle window")]
+[Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests
 {
     /// <summary>The panels' colour over the deep navy field.</summary>
@@ -19,11 +20,11 @@ public sealed class BattleWindowTests
     public void Tower_place_and_kind_stand_a_turret_whose_level_bought_takes_cash()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
-        using var layout = new ScreenLayout(progress);
-        using var game = BattleWindow.Start(progress);
+        using var layout = new CanvasLayout(progress);
+        using var game = WindowDriver.Start(progress);
         // Paused, no kill pays cash while the steps run, so only the bought level moves the counter.
         game.Click(layout.Centre("Speed bar/Pause"));
-        var place = layout.World(layout.Place(0));
+        var place = layout.World(CanvasLayout.Place(0));
         var list = game.ToWindow(layout.Rect("Turret list/Sheet"), inset: 24f);
         var sheet = game.ToWindow(layout.Rect("Upgrade panel/Sheet"), inset: 24f);
         var cash = game.ToWindow(layout.Rect("Cash counter/Cash"));
@@ -61,8 +62,8 @@ public sealed class BattleWindowTests
     public void Pause_and_play_show_in_the_speed_label()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
-        using var layout = new ScreenLayout(progress);
-        using var game = BattleWindow.Start(progress);
+        using var layout = new CanvasLayout(progress);
+        using var game = WindowDriver.Start(progress);
         var label = game.ToWindow(layout.Rect("Speed bar/Speed"));
         var pause = layout.Centre("Speed bar/Pause");
 
@@ -82,8 +83,8 @@ public sealed class BattleWindowTests
     public void The_menus_end_game_control_opens_the_result()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
-        using var layout = new ScreenLayout(progress);
-        using var game = BattleWindow.Start(progress);
+        using var layout = new CanvasLayout(progress);
+        using var game = WindowDriver.Start(progress);
         var menuPanel = game.ToWindow(layout.Rect("Pause menu/Panel"), inset: 40f);
         var resultPanel = game.ToWindow(layout.Rect("Result/Panel"), inset: 40f);
         var title = game.ToWindow(layout.Rect("Result/Panel/Title"));
@@ -100,8 +101,3 @@ public sealed class BattleWindowTests
         Assert.True(result.ShareNear(title, DangerRed, 40) > 0.02, "the result has no red title: " + result.Describe(title));
     }
 }
-
-/// <summary>The battle window runs alone on the display: another game's window over it would take
-/// its clicks and hide its pixels.</summary>
-[CollectionDefinition("Battle window", DisableParallelization = true)]
-public sealed class BattleWindowCollection;

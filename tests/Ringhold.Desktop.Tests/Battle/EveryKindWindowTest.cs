@@ -1,5 +1,6 @@
-using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using Ringhold.Desktop.Tests.Harness;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
@@ -10,13 +11,10 @@ namespace Ringhold.Desktop.Tests.Battle;
 
 /// <summary>The battle in the real window with one turret of every buildable kind standing round
 /// the tower: a few hundred fixed-step frames of fire, then the game's own screenshot.</summary>
-[Collection("Battle window")]
+[Collection(WindowCollection.Name)]
 public sealed class EveryKindWindowTest
 {
     private const int Frames = 300;
-
-    /// <summary>Only a hang ever reaches it; a software-rendered start under Xvfb can be slow.</summary>
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(3);
 
     /// <summary>Canvas pixels round the tower's centre that the check looks at.</summary>
     private const float TowerHalfSize = 60f;
@@ -27,35 +25,23 @@ public sealed class EveryKindWindowTest
         var content = new GameContent(ContentSet.LoadDefault());
         var kinds = content.Turrets.Where(t => t.IsDeployable).Take(content.Set.Battle.Places.Length).ToList();
         var progress = EveryKindProfile(content, kinds);
-        var (standing, tower) = Headless(content, progress);
+        var (standing, tower) = Headless(progress);
         Assert.True(standing.SetEquals(kinds.Select(k => k.Kind.TurretName)),
             "the profile does not stand every kind: " + string.Join(", ", standing));
 
-        string folder = Path.Combine(Path.GetTempPath(), "ringhold-every-kind-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            string shot = Path.Combine(folder, "shots", "every-kind.png");
-            var (exitCode, errors) = Run(folder, progress, shot);
-            Assert.True(exitCode == 0, "exit code " + exitCode + ": " + errors);
-            Assert.True(File.Exists(shot), "no screenshot at " + shot);
-            Keep(shot);
+        using var game = GameProcess.Start(progress, "--scene", Stage1.SceneName, "--fixed-step", "--seed", "7",
+            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", "{folder}/shots/every-kind.png");
+        var (exitCode, errors) = game.WaitForExit();
+        Assert.True(exitCode == 0, "exit code " + exitCode + ": " + errors);
+        string shot = Path.Combine(game.Folder, "shots", "every-kind.png");
+        Assert.True(File.Exists(shot), "no screenshot at " + shot);
 
-            var picture = WindowPicture.Load(shot);
-            float scale = Math.Min(picture.Width / ReferenceCanvas.Width, picture.Height / ReferenceCanvas.Height);
-            var offset = (new Vector2(picture.Width, picture.Height) - ReferenceCanvas.Size * scale) / 2f;
-            var min = offset + (tower - new Vector2(TowerHalfSize)) * scale;
-            int side = (int)(2f * TowerHalfSize * scale);
-            var towerArea = new Region((int)min.X, (int)min.Y, side, side);
-            var whole = new Region(0, 0, picture.Width, picture.Height);
-
-            Assert.True(picture.DistinctColours >= 64, "a nearly blank picture: " + picture.DistinctColours + " colours");
-            Assert.True(picture.ShareBright(whole, 60) > 0.01, "hardly anything is drawn: " + picture.Describe(whole));
-            Assert.True(picture.ShareBright(towerArea) > 0.05, "the tower's area is dark: " + picture.Describe(towerArea));
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { /* A leftover temp folder is harmless. */ }
-        }
+        var picture = WindowPicture.Load(shot);
+        var towerArea = new CanvasFit(picture.Width, picture.Height).Around(tower, TowerHalfSize);
+        var whole = new Region(0, 0, picture.Width, picture.Height);
+        Assert.True(picture.DistinctColours >= 64, "a nearly blank picture: " + picture.DistinctColours + " colours");
+        Assert.True(picture.ShareBright(whole, 60) > 0.01, "hardly anything is drawn: " + picture.Describe(whole));
+        Assert.True(picture.ShareBright(towerArea) > 0.05, "the tower's area is dark: " + picture.Describe(towerArea));
     }
 
     /// <summary>One of each kind on places 0, 1, 2 …, all in the team with a copy each. The twenty cost
@@ -81,57 +67,11 @@ public sealed class EveryKindWindowTest
 
     /// <summary>The same battle built headless: the kinds that stand after the preset is restored, and
     /// the tower's centre on the canvas.</summary>
-    private static (HashSet<string> Standing, Vector2 Tower) Headless(GameContent content, IReadOnlyDictionary<string, SaveValue> progress)
+    private static (HashSet<string> Standing, Vector2 Tower) Headless(IReadOnlyDictionary<string, SaveValue> progress)
     {
-        using var runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true });
-        SceneCatalog.Register(runtime, content);
-        BattleProfile.Fill(runtime.Store, progress);
-        var scene = runtime.LoadFirstScene(Stage1.SceneName);
-        runtime.Tick(0f);
-        var standing = scene.Objects.Where(o => !o.IsRemoving && o.GetComponent<Turret>() is { } t && t is not Tower)
+        using var layout = new CanvasLayout(progress);
+        var standing = layout.Scene.Objects.Where(o => !o.IsRemoving && o.GetComponent<Turret>() is { } t && t is not Tower)
             .Select(o => o.GetComponent<Turret>()!.turretName).ToHashSet();
-        var tower = scene.FindComponent<Tower>()!.Transform.Position2;
-        return (standing, scene.FindComponent<Camera>()!.WorldToScreen(tower));
-    }
-
-    /// <summary>Runs the game on the prepared profile for the frames and waits for it to quit.</summary>
-    private static (int ExitCode, string Errors) Run(string folder, IReadOnlyDictionary<string, SaveValue> progress, string shot)
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No X display: run the window tests under xvfb-run, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test tests/Ringhold.Desktop.Tests");
-        string profile = Path.Combine(folder, "profile");
-        BattleProfile.Write(profile, progress);
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var arg in new[]
-                 {
-                     Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile, "--scene", Stage1.SceneName,
-                     "--fixed-step", "--seed", "7", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot,
-                 })
-            start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
-        var errors = game.StandardError.ReadToEndAsync();
-        game.StandardOutput.ReadToEndAsync();
-        if (!game.WaitForExit(HangGuard))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not quit within " + HangGuard.TotalMinutes + " minutes");
-        }
-        game.WaitForExit();
-        return (game.ExitCode, errors.Result);
-    }
-
-    /// <summary>Keeps the shot for a look when asked to (RINGHOLD_KEEP_SHOTS names a folder).</summary>
-    private static void Keep(string shot)
-    {
-        string? keep = Environment.GetEnvironmentVariable("RINGHOLD_KEEP_SHOTS");
-        if (string.IsNullOrEmpty(keep)) return;
-        Directory.CreateDirectory(keep);
-        File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+        return (standing, layout.World(layout.Scene.FindComponent<Tower>()!.Transform.Position2));
     }
 }

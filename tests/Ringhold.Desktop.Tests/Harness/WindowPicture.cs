@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Ringhold.Desktop.Tests.Battle;
+namespace Ringhold.Desktop.Tests.Harness;
 
 /// <summary>The pixels of a window, from the game's own screenshot or read off the X display while
 /// the game runs, with the few measures the window tests look at. Regions are in window pixels.</summary>
