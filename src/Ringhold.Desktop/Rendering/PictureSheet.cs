@@ -8,7 +8,7 @@ namespace Ringhold.Desktop;
 /// mipmaps and drawn as one textured quad each, edges smoothed by the texture instead of many
 /// triangles. Each shape gets a cell for each proportion it is drawn at (in steps of a few per
 /// cent); sprites made apart with the same shape share it. A frame paints only a few new cells; until its turn, or once the cells run out, a shape
-/// is drawn as triangles.</summary>
+/// is drawn as triangles, as every shape is where OpenGL's texture calls cannot be reached.</summary>
 internal sealed class PictureSheet
 {
     /// <summary>Texels on a side of a cell.</summary>
@@ -42,7 +42,7 @@ internal sealed class PictureSheet
         this.texture = texture;
         this.firstCell = firstCell;
         cellsAcross = texture.Width / Cell;
-        cellCount = cellsAcross * (texture.Height / Cell) - firstCell;
+        cellCount = SystemGl.CanWriteLevels ? cellsAcross * (texture.Height / Cell) - firstCell : 0;
     }
 
     public int Painted => pictures.Count;

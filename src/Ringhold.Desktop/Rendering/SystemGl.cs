@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Ringhold.Desktop;
 
 /// <summary>The few OpenGL calls Raylib does not make for us, all OpenGL 1.1, which every desktop
-/// system's OpenGL library exports.</summary>
+/// system's OpenGL library exports. Where the library cannot be found the renderer does without:
+/// flushing does nothing and no shape pictures are painted.</summary>
 internal static unsafe class SystemGl
 {
     private const uint Texture2D = 0x0DE1;
@@ -13,21 +14,27 @@ internal static unsafe class SystemGl
     private static readonly nint Library = LoadSystemGl();
 
     private static readonly delegate* unmanaged[Cdecl]<uint, uint, void> BindTexture =
-        (delegate* unmanaged[Cdecl]<uint, uint, void>)NativeLibrary.GetExport(Library, "glBindTexture");
+        (delegate* unmanaged[Cdecl]<uint, uint, void>)Export("glBindTexture");
 
     private static readonly delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D =
-        (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)NativeLibrary.GetExport(Library, "glTexSubImage2D");
+        (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)Export("glTexSubImage2D");
 
     private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands =
-        (delegate* unmanaged[Cdecl]<void>)NativeLibrary.GetExport(Library, "glFlush");
+        (delegate* unmanaged[Cdecl]<void>)Export("glFlush");
+
+    /// <summary>Whether parts of a texture's mipmap levels can be written.</summary>
+    public static bool CanWriteLevels => BindTexture is not null && TexSubImage2D is not null;
 
     /// <summary>Starts work on what has been sent without waiting for it. A software rasteriser
     /// then fills one layer's pixels on its own threads while the next layer is being built.</summary>
-    public static void Flush() => FlushCommands();
+    public static void Flush()
+    {
+        if (FlushCommands is not null) FlushCommands();
+    }
 
     /// <summary>Replaces a rectangle of RGBA texels at one mipmap level, which Raylib's update call
     /// cannot (it writes the full-size level only); the texture is unbound afterwards, as Raylib
-    /// expects between its draws.</summary>
+    /// expects between its draws. Only called when <see cref="CanWriteLevels"/>.</summary>
     public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         fixed (byte* data = rgba)
@@ -45,6 +52,9 @@ internal static unsafe class SystemGl
             : ["libGL.so.1", "libGL.so"];
         foreach (string name in names)
             if (NativeLibrary.TryLoad(name, out nint handle)) return handle;
-        throw new DllNotFoundException("No OpenGL library found (" + string.Join(", ", names) + ").");
+        return 0;
     }
+
+    private static nint Export(string name) =>
+        Library != 0 && NativeLibrary.TryGetExport(Library, name, out nint address) ? address : 0;
 }
