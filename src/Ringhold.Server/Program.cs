@@ -2,6 +2,11 @@ using Ringhold.Leaderboard;
 using Ringhold.Server;
 
 var parsed = ServerCommandLine.Parse(args);
+if (parsed.WantsUsage)
+{
+    Console.WriteLine(ServerCommandLine.Usage);
+    return 0;
+}
 if (parsed.Settings is null)
 {
     Console.Error.WriteLine(parsed.Error);

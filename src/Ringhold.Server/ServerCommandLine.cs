@@ -17,6 +17,7 @@ public static class ServerCommandLine
                                 (for example http://0.0.0.0:5080); --urls is the same
           --session-limit N     requests one session ticket may make a minute (default 60, 0: no limit)
           --address-limit N     requests one client address may make a minute (default 600, 0: no limit)
+          -h, --help            print this help and exit
         """;
 
     public static Parsed Parse(IReadOnlyList<string> args)
@@ -26,6 +27,7 @@ public static class ServerCommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i] == "--urls" ? "--listen" : args[i];
+            if (flag is "--help" or "-h") return Parsed.Help;
             if (!IsFlag(flag)) return Parsed.Fail("unknown option " + Quote(args[i]));
             if (!seen.Add(flag)) return Parsed.Fail(args[i] + " is given twice");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Parsed.Fail(args[i] + " needs a value");
@@ -91,9 +93,11 @@ public static class ServerCommandLine
 
     private static string Quote(string value) => "\"" + value + "\"";
 
-    /// <summary>The settings, or the reason the command line was refused.</summary>
-    public readonly record struct Parsed(ServerSettings? Settings, string? Error)
+    /// <summary>The settings, the reason the command line was refused, or a request for the usage.</summary>
+    public readonly record struct Parsed(ServerSettings? Settings, string? Error, bool WantsUsage = false)
     {
+        public static Parsed Help => new(null, null, WantsUsage: true);
+
         public static Parsed Fail(string error) => new(null, error);
     }
 }

@@ -30,7 +30,21 @@ public sealed class ServerCommandLineTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--port 6000 -h")]
+    public void Help_asks_for_the_usage_instead_of_settings(string line)
+    {
+        var parsed = ServerCommandLine.Parse(line.Split(' '));
+
+        Assert.True(parsed.WantsUsage);
+        Assert.Null(parsed.Settings);
+        Assert.Null(parsed.Error);
+    }
+
+    [Theory]
     [InlineData("--verbose", "unknown option")]
+    [InlineData("--help-me", "unknown option")]
     [InlineData("--store mysql:db", "sqlite:PATH or redis:HOST:PORT")]
     [InlineData("--store redis:localhost", "redis: needs HOST:PORT")]
     [InlineData("--port", "needs a value")]
