@@ -9,10 +9,12 @@ namespace Ringhold.Server;
 public static class LeaderboardServerApp
 {
     /// <summary>Opens the store and builds the app; start it with <c>StartAsync</c> or <c>RunAsync</c>.
-    /// <paramref name="logging"/> lets a caller add its own log sinks.</summary>
+    /// <paramref name="logging"/> lets a caller add its own log sinks; <paramref name="time"/> is the
+    /// clock that tickets expire by (the system's by default).</summary>
     /// <exception cref="LeaderboardStoreException">The store cannot be opened.</exception>
-    public static async Task<WebApplication> CreateAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null)
+    public static async Task<WebApplication> CreateAsync(ServerSettings settings, Action<ILoggingBuilder>? logging = null, TimeProvider? time = null)
     {
+        time ??= TimeProvider.System;
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.WebHost.UseUrls([.. settings.Urls]);
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -26,8 +28,8 @@ public static class LeaderboardServerApp
         builder.Services.AddRateLimiter(options => RequestLimiter.Configure(options, settings.Limits));
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJson.Default));
         builder.Services.AddSingleton<LeaderboardService>();
-        builder.Services.AddSingleton<SessionCache>();
-        var stores = await settings.Store.OpenAsync();
+        builder.Services.AddSingleton(services => new SessionCache(services.GetRequiredService<ISessionStore>(), time));
+        var stores = await settings.Store.OpenAsync(time);
         // The pair comes from a factory so that the app closes it when it is disposed; the two
         // stores inside are handed out as they are, so nothing is closed twice.
         builder.Services.AddSingleton(_ => stores);

@@ -201,19 +201,20 @@ public abstract class LeaderboardStoreContract : IAsyncLifetime
     }
 
     [StoreFact]
-    public async Task A_session_ticket_names_its_player_until_it_expires()
+    public async Task A_session_ticket_names_its_player_and_its_expiry_until_it_expires()
     {
         string ann = await PlayerAsync("Ann"), bob = await PlayerAsync("Bob");
+        var expiry = Time.GetUtcNow() + SessionTickets.Lifetime;
         string annTicket = await Sessions.CreateAsync(ann);
         string bobTicket = await Sessions.CreateAsync(bob);
 
         Assert.NotEqual(annTicket, bobTicket);
         Assert.Matches("^[A-Za-z0-9_-]{43}$", annTicket);
-        Assert.Equal(ann, await Sessions.ResolveAsync(annTicket));
-        Assert.Equal(bob, await Sessions.ResolveAsync(bobTicket));
+        Assert.Equal(new TicketOwner(ann, expiry), await Sessions.ResolveAsync(annTicket));
+        Assert.Equal(bob, (await Sessions.ResolveAsync(bobTicket))?.PlayerId);
 
         Time.Advance(SessionTickets.Lifetime - TimeSpan.FromSeconds(1));
-        Assert.Equal(ann, await Sessions.ResolveAsync(annTicket));
+        Assert.Equal(new TicketOwner(ann, expiry), await Sessions.ResolveAsync(annTicket));
         Time.Advance(TimeSpan.FromSeconds(1));
         Assert.Null(await Sessions.ResolveAsync(annTicket));
     }

@@ -24,7 +24,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null)
+    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null, TimeProvider? time = null)
     {
         var folder = Directory.CreateTempSubdirectory("h2-server-tests-");
         var settings = new ServerSettings
@@ -33,7 +33,7 @@ public sealed class ServerHost : IAsyncDisposable
             Urls = [ServerSettings.LoopbackUrl(0)],
             Limits = limits ?? RateLimits.None,
         };
-        var app = await LeaderboardServerApp.CreateAsync(settings, logging ?? (quiet => quiet.ClearProviders()));
+        var app = await LeaderboardServerApp.CreateAsync(settings, logging ?? (quiet => quiet.ClearProviders()), time);
         await app.StartAsync();
         var http = new HttpClient { BaseAddress = new Uri(app.Urls.Single()) };
         return new ServerHost(app, folder, http);

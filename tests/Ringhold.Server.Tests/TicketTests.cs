@@ -1,4 +1,6 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
+using Ringhold.Leaderboard;
 using Ringhold.Leaderboard.Protocol;
 
 namespace Ringhold.Server.Tests;
@@ -77,5 +79,21 @@ public sealed class TicketTests : IAsyncLifetime
         await early.SubmitOkAsync("Tier1", 12);
         Assert.Equal(12, await late.ValueOnAsync("Tier1"));
         Assert.Single(await late.BoardAsync("Tier1", 0, 10));
+    }
+
+    [Fact]
+    public async Task A_ticket_is_refused_from_its_expiry_on_even_right_after_a_call_that_used_it()
+    {
+        var time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var clocked = await ServerHost.StartAsync(time: time);
+        var player = await clocked.NewPlayerAsync("Late");
+        await player.SubmitOkAsync("Tier0", 5);
+
+        time.Advance(SessionTickets.Lifetime - TimeSpan.FromSeconds(1));
+        Assert.Equal(5, await player.ValueOnAsync("Tier0"));
+        time.Advance(TimeSpan.FromSeconds(1));
+
+        using var answer = await clocked.SendAsync(HttpMethod.Get, LeaderboardRoutes.AroundPlayerOf("Tier0", 1), player.Authorization);
+        Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
     }
 }

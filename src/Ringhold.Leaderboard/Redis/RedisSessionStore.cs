@@ -24,7 +24,7 @@ public sealed class RedisSessionStore(IDatabase redis, TimeProvider? time = null
         return ticket;
     }
 
-    public async Task<string?> ResolveAsync(string ticket, CancellationToken cancel = default)
+    public async Task<TicketOwner?> ResolveAsync(string ticket, CancellationToken cancel = default)
     {
         if (SessionTickets.HashOf(ticket) is not { } hash)
             return null;
@@ -32,7 +32,9 @@ public sealed class RedisSessionStore(IDatabase redis, TimeProvider? time = null
         int colon = kept?.IndexOf(':') ?? -1;
         if (colon < 0 || !long.TryParse(kept.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out long expires))
             return null;
-        return time.GetUtcNow().ToUnixTimeMilliseconds() < expires ? kept![(colon + 1)..] : null;
+        return time.GetUtcNow().ToUnixTimeMilliseconds() < expires
+            ? new TicketOwner(kept![(colon + 1)..], DateTimeOffset.FromUnixTimeMilliseconds(expires))
+            : null;
     }
 
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;

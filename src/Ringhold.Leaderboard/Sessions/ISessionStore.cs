@@ -7,6 +7,10 @@ public interface ISessionStore : IAsyncDisposable
     /// <summary>A fresh ticket for the player, valid for <see cref="SessionTickets.Lifetime"/>.</summary>
     Task<string> CreateAsync(string playerId, CancellationToken cancel = default);
 
-    /// <summary>The player the ticket was made for; null when it is unknown, malformed or expired.</summary>
-    Task<string?> ResolveAsync(string ticket, CancellationToken cancel = default);
+    /// <summary>The player the ticket was made for and when it expires; null when it is unknown,
+    /// malformed or expired.</summary>
+    Task<TicketOwner?> ResolveAsync(string ticket, CancellationToken cancel = default);
 }
+
+/// <summary>The player a live ticket belongs to, and the moment the ticket stops being accepted.</summary>
+public readonly record struct TicketOwner(string PlayerId, DateTimeOffset ExpiresAt);

@@ -19,6 +19,13 @@ internal sealed class SqliteSession(SqliteConnection connection) : IDisposable
         return reader.Read() ? (reader.GetInt64(0), reader.GetInt64(1)) : null;
     }
 
+    /// <summary>The first row's text and number; null when there is no row.</summary>
+    public (string, long)? FirstTextAndNumber(string sql, params ReadOnlySpan<object> values)
+    {
+        using var reader = Bind(sql, values).ExecuteReader();
+        return reader.Read() ? (reader.GetString(0), reader.GetInt64(1)) : null;
+    }
+
     public List<(long Standing, string Name)> StandingsAndNames(string sql, params ReadOnlySpan<object> values)
     {
         using var reader = Bind(sql, values).ExecuteReader();

@@ -38,13 +38,14 @@ public sealed class SqliteSessionStore : ISessionStore
         return ticket;
     }
 
-    public Task<string?> ResolveAsync(string ticket, CancellationToken cancel = default)
+    public Task<TicketOwner?> ResolveAsync(string ticket, CancellationToken cancel = default)
     {
         if (SessionTickets.HashOf(ticket) is not { } hash)
-            return Task.FromResult<string?>(null);
+            return Task.FromResult<TicketOwner?>(null);
         long now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        return Task.FromResult(database.Read(s =>
-            s.Scalar("SELECT player_id FROM sessions WHERE ticket_hash = $a AND expires_at > $b", hash, now) as string));
+        var owner = database.Read(s =>
+            s.FirstTextAndNumber("SELECT player_id, expires_at FROM sessions WHERE ticket_hash = $a AND expires_at > $b", hash, now));
+        return Task.FromResult(owner is var (player, expires) ? new TicketOwner(player, DateTimeOffset.FromUnixTimeMilliseconds(expires)) : (TicketOwner?)null);
     }
 
     public ValueTask DisposeAsync()
