@@ -20,15 +20,15 @@ internal sealed class ParticleBudget(int limit)
     private int countedLarge;
 
     /// <summary>The share of small bursts drawn this frame, 0..1.</summary>
-    public float Share { get; private set; } = 1f;
+    private float share = 1f;
 
     /// <summary>How much brighter the shown small bursts are drawn this frame.</summary>
-    public float Gain => Share > 0f ? MathF.Min(1f / Share, MaxGain) : MaxGain;
+    public float Gain => share > 0f ? MathF.Min(1f / share, MaxGain) : MaxGain;
 
     public void BeginFrame()
     {
         int room = Math.Max(0, limit - countedLarge);
-        Share = countedSmall <= room ? 1f : (float)room / countedSmall;
+        share = countedSmall <= room ? 1f : (float)room / countedSmall;
         countedSmall = 0;
         countedLarge = 0;
     }
@@ -45,7 +45,7 @@ internal sealed class ParticleBudget(int limit)
         }
         countedSmall += system.AliveCount;
         gain = Gain;
-        return Share >= 1f || Rank(system) < Share;
+        return share >= 1f || Rank(system) < share;
     }
 
     /// <summary>A steady, evenly spread number in 0..1 for each system.</summary>

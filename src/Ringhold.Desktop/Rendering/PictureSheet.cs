@@ -45,8 +45,6 @@ internal sealed class PictureSheet
         cellCount = SystemGl.CanWriteLevels ? cellsAcross * (texture.Height / Cell) - firstCell : 0;
     }
 
-    public int Painted => pictures.Count;
-
     public void BeginFrame() => paintsLeft = PaintsPerFrame;
 
     /// <summary>The picture of the sprite at the size (pixels, either sign) it is drawn at; false
