@@ -5,7 +5,7 @@ namespace Ringhold.Leaderboard.Tests;
 /// <summary>The contract over a real Redis (RINGHOLD_REDIS); each test keeps its keys under a prefix
 /// of its own and deletes them after.</summary>
 [RequiresRedis]
-public sealed class RedisStoreTests : LeaderboardStoreContract
+public class RedisStoreTests : LeaderboardStoreContract
 {
     private readonly string prefix = $"test-{Guid.NewGuid():N}:";
     private ConnectionMultiplexer? connection;
@@ -14,8 +14,11 @@ public sealed class RedisStoreTests : LeaderboardStoreContract
     {
         connection = await ConnectionMultiplexer.ConnectAsync(RequiresRedisAttribute.Address! + ",allowAdmin=true");
         var redis = connection.GetDatabase();
-        return new LeaderboardStores(new RedisLeaderboardStore(redis, prefix), new RedisSessionStore(redis, Time, prefix));
+        return new LeaderboardStores(new RedisLeaderboardStore(redis, prefix, NamesInOneCall), new RedisSessionStore(redis, Time, prefix));
     }
+
+    /// <summary>A single Redis reads a window's names in the window's own call.</summary>
+    protected virtual bool NamesInOneCall => true;
 
     [StoreFact]
     public async Task The_redis_setting_opens_stores_that_answer()
@@ -36,4 +39,11 @@ public sealed class RedisStoreTests : LeaderboardStoreContract
             await connection.GetDatabase().KeyDeleteAsync(key);
         await connection.DisposeAsync();
     }
+}
+
+/// <summary>The contract once more with the names read in a second call, as on a cluster.</summary>
+[RequiresRedis]
+public sealed class RedisClusterWayStoreTests : RedisStoreTests
+{
+    protected override bool NamesInOneCall => false;
 }

@@ -4,10 +4,29 @@ namespace Ringhold.Leaderboard;
 
 /// <summary>The leaderboard in Redis, shared by any number of server processes: a sorted set per
 /// statistic scored by standing (see <see cref="LeaderboardOrder"/>), the display names in a hash and
-/// the custom-id map in another. The connection belongs to the caller.</summary>
-public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = RedisLeaderboardStore.DefaultKeyPrefix) : ILeaderboardStore
+/// the custom-id map in another. The connection belongs to the caller.
+/// <para>On a single Redis the names of a window are read in the same call as the window. A cluster
+/// keeps the names hash in another slot than the board, and a call may only touch one slot, so there
+/// the names take a second trip.</para></summary>
+public sealed class RedisLeaderboardStore : ILeaderboardStore
 {
     public const string DefaultKeyPrefix = "ringhold:";
+
+    private readonly IDatabase redis;
+    private readonly RedisKeys keys;
+    private readonly bool namesInOneCall;
+
+    public RedisLeaderboardStore(IDatabase redis, string keyPrefix = DefaultKeyPrefix)
+        : this(redis, keyPrefix, namesInOneCall: !IsCluster(redis.Multiplexer))
+    {
+    }
+
+    internal RedisLeaderboardStore(IDatabase redis, string keyPrefix, bool namesInOneCall)
+    {
+        this.redis = redis;
+        keys = new RedisKeys(keyPrefix);
+        this.namesInOneCall = namesInOneCall;
+    }
 
     // Atomic: a value that does not beat the kept one takes no sequence number. The standing goes to
     // ZADD as text written with %.17g, all 16 digits, rather than left to Lua's own number format
@@ -24,17 +43,20 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
         return 1
         """;
 
-    // The player's rank and the entries around it (up to ARGV[2] - 1 above, ARGV[2] from the player
-    // down) in one round trip; the window is placed among them as on SQLite.
-    private const string NearPlayerScript = """
+    // The player's window in one call: its start, the entries with their standings and, when the
+    // names hash is given as KEYS[2], their names. The start is placed as LeaderboardOrder.WindowStart
+    // places it. ARGV: player, window size.
+    private const string AroundPlayerScript = """
         local rank = redis.call('ZREVRANK', KEYS[1], ARGV[1])
         if not rank then return false end
-        local reach = tonumber(ARGV[2])
-        local from = math.max(0, rank - reach + 1)
-        return {from, rank - from, redis.call('ZREVRANGE', KEYS[1], from, rank + reach - 1, 'WITHSCORES')}
+        local size = tonumber(ARGV[2])
+        local start = math.max(0, math.min(rank - math.floor((size - 1) / 2), redis.call('ZCARD', KEYS[1]) - size))
+        local rows = redis.call('ZREVRANGE', KEYS[1], start, start + size - 1, 'WITHSCORES')
+        if not KEYS[2] then return {start, rows} end
+        local players = {}
+        for i = 1, #rows, 2 do players[#players + 1] = rows[i] end
+        return {start, rows, redis.call('HMGET', KEYS[2], unpack(players))}
         """;
-
-    private readonly RedisKeys keys = new(keyPrefix);
 
     public async Task<PlayerLogin> LoginAsync(string customId, CancellationToken cancel = default)
     {
@@ -60,22 +82,23 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
 
     public async Task<IReadOnlyList<LeaderboardEntry>> GetAroundPlayerAsync(string statistic, string playerId, int maxEntries, CancellationToken cancel = default)
     {
-        var near = await redis.ScriptEvaluateAsync(NearPlayerScript, [keys.Board(statistic)], [playerId, maxEntries]);
+        RedisKey[] scriptKeys = namesInOneCall ? [keys.Board(statistic), keys.Names] : [keys.Board(statistic)];
+        var near = await redis.ScriptEvaluateAsync(AroundPlayerScript, scriptKeys, [playerId, maxEntries]);
         if (near.IsNull)
             return [];
         var reply = (RedisResult[])near!;
-        int from = (int)reply[0], above = (int)reply[1];
-        var rows = (RedisValue[])reply[2]!;
-        int count = rows.Length / 2;
-        int start = LeaderboardOrder.WindowStart(above, count, maxEntries);
-        var window = new SortedSetEntry[Math.Min(maxEntries, count - start)];
+        var rows = (RedisValue[])reply[1]!;
+        var window = new SortedSetEntry[rows.Length / 2];
         for (int i = 0; i < window.Length; i++)
-            window[i] = new SortedSetEntry(rows[2 * (start + i)], (double)rows[2 * (start + i) + 1]);
-        return await NamedAsync(window, from + start);
+            window[i] = new SortedSetEntry(rows[2 * i], (double)rows[2 * i + 1]);
+        return namesInOneCall ? Named(window, (RedisValue[])reply[2]!, (int)reply[0]) : await NamedAsync(window, (int)reply[0]);
     }
 
     public Task<IReadOnlyList<LeaderboardEntry>> GetFromPositionAsync(string statistic, int startPosition, int maxEntries, CancellationToken cancel = default) =>
         ReadWindowAsync(keys.Board(statistic), startPosition, maxEntries);
+
+    private static bool IsCluster(IConnectionMultiplexer connection) =>
+        connection.GetServers().Any(server => server.ServerType == ServerType.Cluster);
 
     /// <summary>The connection is the caller's to close.</summary>
     public ValueTask DisposeAsync() => ValueTask.CompletedTask;
@@ -83,11 +106,12 @@ public sealed class RedisLeaderboardStore(IDatabase redis, string keyPrefix = Re
     private async Task<IReadOnlyList<LeaderboardEntry>> ReadWindowAsync(RedisKey board, long start, int maxEntries) =>
         await NamedAsync(await redis.SortedSetRangeByRankWithScoresAsync(board, start, start + maxEntries - 1, Order.Descending), (int)start);
 
-    private async Task<IReadOnlyList<LeaderboardEntry>> NamedAsync(SortedSetEntry[] rows, int firstPosition)
+    private async Task<IReadOnlyList<LeaderboardEntry>> NamedAsync(SortedSetEntry[] rows, int firstPosition) => rows.Length == 0
+        ? []
+        : Named(rows, await redis.HashGetAsync(keys.Names, Array.ConvertAll(rows, row => row.Element)), firstPosition);
+
+    private static LeaderboardEntry[] Named(SortedSetEntry[] rows, RedisValue[] names, int firstPosition)
     {
-        if (rows.Length == 0)
-            return [];
-        var names = await redis.HashGetAsync(keys.Names, Array.ConvertAll(rows, row => row.Element));
         var entries = new LeaderboardEntry[rows.Length];
         for (int i = 0; i < rows.Length; i++)
             entries[i] = new LeaderboardEntry(firstPosition + i, LeaderboardOrder.ValueOf((long)rows[i].Score), names[i].ToString() ?? "");
