@@ -8,9 +8,23 @@ namespace Ringhold.Leaderboard;
 /// each on a snapshot.</summary>
 internal sealed class SqliteDatabase : IDisposable
 {
+    /// <summary>How much of the file a reader maps at most: far more than a board of millions needs.</summary>
+    private const long MappedBytes = 1L << 30;
+
     private readonly SqliteWriter writer;
     private readonly string readConnectionString;
     private readonly ConcurrentBag<SqliteSession> idleReaders = [];
+
+    /// <summary>SQLite counts every allocation under one lock shared by the whole process, which made
+    /// reads on many threads wait on each other: about half the reads a second on eight threads. The
+    /// counts are switched off before the library starts (if it has started already, this changes
+    /// nothing and does no harm).</summary>
+    static SqliteDatabase()
+    {
+        const int MemoryStatistics = 9; // SQLITE_CONFIG_MEMSTATUS
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(MemoryStatistics, 0);
+    }
 
     private SqliteDatabase(SqliteWriter writer, string readConnectionString)
     {
@@ -52,11 +66,7 @@ internal sealed class SqliteDatabase : IDisposable
     public T Read<T>(Func<SqliteSession, T> read)
     {
         if (!idleReaders.TryTake(out var reader))
-        {
-            var connection = new SqliteConnection(readConnectionString);
-            connection.Open();
-            reader = new SqliteSession(connection);
-        }
+            reader = OpenReader();
         try
         {
             return reader.InTransaction("BEGIN", read);
@@ -70,6 +80,27 @@ internal sealed class SqliteDatabase : IDisposable
     /// <summary>Runs <paramref name="write"/> alone (its changes are undone if it throws) and answers
     /// once they are committed.</summary>
     public Task<T> WriteAsync<T>(Func<SqliteSession, T> write, CancellationToken cancel) => writer.WriteAsync(write, cancel);
+
+    /// <summary>A reader maps the file rather than copying its pages into a cache of its own: the
+    /// system's one copy of each page then serves every reader, where a few megabytes of cache each
+    /// would keep rereading a large board.</summary>
+    private SqliteSession OpenReader()
+    {
+        var connection = new SqliteConnection(readConnectionString);
+        try
+        {
+            connection.Open();
+            using var setUp = connection.CreateCommand();
+            setUp.CommandText = $"PRAGMA mmap_size = {MappedBytes}";
+            setUp.ExecuteNonQuery();
+            return new SqliteSession(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
     public void Dispose()
     {
