@@ -28,7 +28,7 @@ public sealed class SqliteWriterTests
 
             Assert.Equal(20, writes.Count(w => w.IsFaulted && w.Exception!.InnerException is Microsoft.Data.Sqlite.SqliteException));
             Assert.Equal(200, writes.Count(w => w.IsCompletedSuccessfully));
-            Assert.Equal((200L, 199L), database.Read(s => s.FirstPair("SELECT COUNT(*), MAX(x) FROM t")));
+            Assert.Equal((200L, 199L, 0L), database.Read(s => s.FirstThree("SELECT COUNT(*), MAX(x), COUNT(*) FILTER (WHERE x >= 1000) FROM t")));
         }
         finally
         {

@@ -30,12 +30,11 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
 
     private const string Entries = "SELECT e.standing, p.display_name FROM board_entries e JOIN players p ON p.id = e.player";
 
-    private static readonly string OwnStandingAndPosition =
-        "SELECT o.standing, " + SqliteRankCounts.CountAbove("o.standing")
+    private static readonly string OwnStandingPositionAndBoardSize =
+        "SELECT o.standing, " + SqliteRankCounts.CountAbove("o.standing") + ", " + SqliteRankCounts.CountAll
         + " FROM board_entries o JOIN players p ON p.id = o.player WHERE o.statistic = $a AND p.player_id = $b";
 
-    // The window needs at most maxEntries - 1 entries above the player and maxEntries from the player
-    // down; placing it among those alone gives the same window as on the whole board.
+    // The window's $c entries above the player's standing $b and its $d entries from the player down.
     private const string NearStanding =
         $"SELECT * FROM ({Entries} WHERE e.statistic = $a AND e.standing > $b ORDER BY e.standing LIMIT $c)"
         + $" UNION ALL SELECT * FROM ({Entries} WHERE e.statistic = $a AND e.standing <= $b ORDER BY e.standing DESC LIMIT $d)";
@@ -104,13 +103,13 @@ public sealed class SqliteLeaderboardStore : ILeaderboardStore
     public Task<IReadOnlyList<LeaderboardEntry>> GetAroundPlayerAsync(string statistic, string playerId, int maxEntries, CancellationToken cancel = default) =>
         Task.FromResult(database.Read(s =>
         {
-            if (s.FirstPair(OwnStandingAndPosition, statistic, playerId) is not var (standing, position))
+            if (s.FirstThree(OwnStandingPositionAndBoardSize, statistic, playerId) is not var (standing, position, boardSize))
                 return [];
-            var near = s.StandingsAndNames(NearStanding, statistic, standing, maxEntries - 1, maxEntries);
-            near.Sort((x, y) => y.Standing.CompareTo(x.Standing));
-            int above = near.FindIndex(row => row.Standing == standing);
-            int nearStart = LeaderboardOrder.WindowStart(above, near.Count, maxEntries);
-            return ToEntries(near.Skip(nearStart).Take(maxEntries), (int)position - above + nearStart);
+            int start = LeaderboardOrder.WindowStart((int)position, (int)boardSize, maxEntries);
+            int above = (int)position - start;
+            var window = s.StandingsAndNames(NearStanding, statistic, standing, above, maxEntries - above);
+            window.Sort((x, y) => y.Standing.CompareTo(x.Standing));
+            return ToEntries(window, start);
         }));
 
     public Task<IReadOnlyList<LeaderboardEntry>> GetFromPositionAsync(string statistic, int startPosition, int maxEntries, CancellationToken cancel = default) =>

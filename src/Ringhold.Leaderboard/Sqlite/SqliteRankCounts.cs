@@ -32,6 +32,10 @@ internal static class SqliteRankCounts
             + $" AND range_number > ({standing} >> {shift}) AND range_number <= {LastOfRange($"({standing} >> {shift})", FanOutBits)})"))
         + ")";
 
+    /// <summary>SQL for how many entries the board $a holds: the counts of its widest ranges.</summary>
+    public static readonly string CountAll =
+        $"(SELECT COALESCE(SUM(entries), 0) FROM board_counts WHERE statistic = $a AND shift = {Shifts[0]})";
+
     // $a: statistic, $b: the entry's old standing (null for a new entry), $c: its new standing. At each
     // level where the range changes, the new range counts one more and the old one one less.
     private static readonly string MoveSql = string.Concat(Shifts.Select(shift => $"""

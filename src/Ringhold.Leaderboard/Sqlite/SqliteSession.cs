@@ -12,11 +12,11 @@ internal sealed class SqliteSession(SqliteConnection connection) : IDisposable
 
     public int NonQuery(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteNonQuery();
 
-    /// <summary>The first row's two numbers; null when there is no row.</summary>
-    public (long, long)? FirstPair(string sql, params ReadOnlySpan<object> values)
+    /// <summary>The first row's three numbers; null when there is no row.</summary>
+    public (long, long, long)? FirstThree(string sql, params ReadOnlySpan<object> values)
     {
         using var reader = Bind(sql, values).ExecuteReader();
-        return reader.Read() ? (reader.GetInt64(0), reader.GetInt64(1)) : null;
+        return reader.Read() ? (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2)) : null;
     }
 
     /// <summary>The first row's text and number; null when there is no row.</summary>
