@@ -2,11 +2,26 @@ using System.Numerics;
 
 namespace Ringhold.Engine;
 
-/// <summary>Position, z angle (degrees) and scale of an object, relative to its parent.</summary>
+/// <summary>Position, z angle (degrees) and scale of an object, relative to its parent. The world
+/// values are kept, and worked out again only after this object or one above it has moved, so
+/// the many reads of a frame cost a field load.</summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private float localAngle;
     private Vector3 localScale = Vector3.One;
+
+    // Kept world values. A stale object's whole subtree is stale too: that lets marking stop at the
+    // first object already stale, and a refresh trust its parent once the parent is refreshed.
+    private bool stale = true;
+    private Vector3 worldPosition;
+    private float worldAngle;
+    private Vector3 worldScale = Vector3.One;
+
+    // The cosine and sine of the world angle, worked out when a point is first placed through it.
+    private bool turnKnown;
+    private float turnCos = 1f, turnSin;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -15,33 +30,68 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkStale();
+        }
+    }
 
     /// <summary>The z angle relative to the parent, in degrees.</summary>
-    public float LocalAngle { get; set; }
+    public float LocalAngle
+    {
+        get => localAngle;
+        set
+        {
+            localAngle = value;
+            MarkStale();
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkStale();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (stale) Refresh();
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World z angle in degrees.</summary>
     public float Angle
     {
-        get => Parent is null ? LocalAngle : Parent.Angle + LocalAngle;
+        get
+        {
+            if (stale) Refresh();
+            return worldAngle;
+        }
         set => LocalAngle = Parent is null ? value : value - Parent.Angle;
     }
 
     /// <summary>The product of the scales up the hierarchy (rotation ignored, as a 2D game needs).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (stale) Refresh();
+            return worldScale;
+        }
+    }
 
     public Vector2 Position2
     {
@@ -60,18 +110,16 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scale = LossyScale;
-        var scaled = new Vector2(local.X * scale.X, local.Y * scale.Y);
-        var turned = Angles.Rotate(scaled, Angle);
-        var origin = Position;
-        return new Vector3(origin.X + turned.X, origin.Y + turned.Y, origin.Z + local.Z);
+        if (stale) Refresh();
+        var turned = Turn(new Vector2(local.X * worldScale.X, local.Y * worldScale.Y));
+        return new Vector3(worldPosition.X + turned.X, worldPosition.Y + turned.Y, worldPosition.Z + local.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var origin = Position;
-        var offset = Angles.Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Angle);
-        var scale = LossyScale;
+        var offset = Angles.Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -worldAngle);
+        var scale = worldScale;
         return new Vector3(
             scale.X == 0f ? 0f : offset.X / scale.X,
             scale.Y == 0f ? 0f : offset.Y / scale.Y,
@@ -84,15 +132,16 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
-        var worldPosition = Position;
-        var worldAngle = Angle;
+        var keptPosition = Position;
+        var keptAngle = Angle;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        MarkStale();
         if (keepWorld)
         {
-            Position = worldPosition;
-            Angle = worldAngle;
+            Position = keptPosition;
+            Angle = keptAngle;
         }
         GameObject.OnParentChanged();
     }
@@ -108,5 +157,46 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+    }
+
+    /// <summary>Works the world values out from the parent's, the same sums a walk up the parents did.</summary>
+    private void Refresh()
+    {
+        var parent = Parent;
+        if (parent is null)
+        {
+            worldPosition = localPosition;
+            worldAngle = localAngle;
+            worldScale = localScale;
+        }
+        else
+        {
+            worldPosition = parent.TransformPoint(localPosition);
+            worldAngle = parent.Angle + localAngle;
+            worldScale = parent.worldScale * localScale;
+        }
+        turnKnown = false;
+        stale = false;
+    }
+
+    /// <summary>A vector turned by the world angle, as <see cref="Angles.Rotate"/> turns it.</summary>
+    private Vector2 Turn(Vector2 v)
+    {
+        if (!turnKnown)
+        {
+            float r = worldAngle * Angles.Deg2Rad;
+            turnCos = MathF.Cos(r);
+            turnSin = MathF.Sin(r);
+            turnKnown = true;
+        }
+        return new Vector2(v.X * turnCos - v.Y * turnSin, v.X * turnSin + v.Y * turnCos);
     }
 }
