@@ -25,8 +25,11 @@ public sealed class GameObject
     /// <summary>True once removal was asked for; the object is torn down at the end of the frame.</summary>
     public bool IsRemoving { get; internal set; }
 
-    /// <summary>True once the object has been torn down.</summary>
+    /// <summary>True once the object has been torn down (or put aside for reuse by its template).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The reusable template the object was built from, if any: its scene keeps it once removed.</summary>
+    internal Template? ReusableTemplate { get; set; }
 
     /// <summary>The object has not been torn down (it may be marked for removal this frame).</summary>
     public bool Exists => !IsDestroyed;

@@ -23,16 +23,40 @@ internal sealed class Lifecycle(GameRuntime runtime)
 
     public void Register(Component component)
     {
-        component.CreationOrder = nextOrder++;
-        component.LiveIndex = live.Count;
-        live.Add(component);
-        if (OverridesUpdate(component.GetType())) updaters.Add(component);
+        Enlist(component);
         if (buildDepth > 0) awaitingBuild.Add(component);
         else
         {
             TryAwake(component);
             SyncEnabled(component);
         }
+    }
+
+    /// <summary>Brings a kept object's components back as if newly made: listed after every live
+    /// component, and started again before their next update.</summary>
+    public void Revive(GameObject kept)
+    {
+        kept.IsDestroyed = false;
+        kept.IsRemoving = false;
+        for (int i = 0; i < kept.ComponentCount; i++)
+        {
+            var c = kept.GetComponentAt(i);
+            Enlist(c);
+            c.IsStarted = false;
+            if (c.IsAwake) pendingStart.Add(c);
+        }
+        for (int i = 0; i < kept.Transform.ChildCount; i++) Revive(kept.Transform.GetChild(i).GameObject);
+    }
+
+    /// <summary>The last hook of a kept object's components, when its scene closes.</summary>
+    public void Discard(GameObject kept)
+    {
+        for (int i = 0; i < kept.ComponentCount; i++)
+        {
+            var c = kept.GetComponentAt(i);
+            if (c.IsAwake) Safely(c, static x => x.OnDestroy());
+        }
+        for (int i = 0; i < kept.Transform.ChildCount; i++) Discard(kept.Transform.GetChild(i).GameObject);
     }
 
     /// <summary>Components added between these calls wake together once the build has set their fields.</summary>
@@ -172,7 +196,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         {
             var root = removals[i];
             root.Transform.DetachFromParent();
-            TearDown(root);
+            if (!TryKeep(root)) TearDown(root);
         }
         removals.Clear();
         runtime.Scenes.ForgetDestroyed();
@@ -189,6 +213,31 @@ internal sealed class Lifecycle(GameRuntime runtime)
         foreach (var c in scratch)
             if (c.IsAwake && !c.GameObject.IsDestroyed) Safely(c, paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
         scratch.Clear();
+    }
+
+    /// <summary>Puts a removed object of a reusable template aside instead of tearing it down: it is
+    /// hidden (its components get OnDisable) and leaves every list as a torn-down one does.</summary>
+    private bool TryKeep(GameObject root)
+    {
+        if (root.ReusableTemplate is null || root.Scene.IsClosing || !root.Scene.Reuse.TryAdd(root)) return false;
+        root.SetActive(false);
+        SetAside(root);
+        return true;
+    }
+
+    private void SetAside(GameObject target)
+    {
+        target.IsDestroyed = true;
+        for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
+        for (int i = 0; i < target.Transform.ChildCount; i++) SetAside(target.Transform.GetChild(i).GameObject);
+    }
+
+    private void Enlist(Component component)
+    {
+        component.CreationOrder = nextOrder++;
+        component.LiveIndex = live.Count;
+        live.Add(component);
+        if (OverridesUpdate(component.GetType())) updaters.Add(component);
     }
 
     private void TearDown(GameObject target)

@@ -27,17 +27,25 @@ public sealed class Scene
         return created;
     }
 
-    /// <summary>Runs a template's recipe at a world position and z angle, then wakes its components.</summary>
+    /// <summary>Runs a template's recipe at a world position and z angle, then wakes its components.
+    /// A reusable template brings back one of its removed objects instead, when its scene kept one.</summary>
     public GameObject Instantiate(Template template, Vector3 position, float angleZ = 0f, Transform? parent = null)
     {
         var lifecycle = Runtime.Lifecycle;
+        var target = parent?.GameObject.Scene ?? this;
         lifecycle.BeginBuild();
         try
         {
+            if (template.IsReusable && target.Reuse.Take(template) is { } kept)
+            {
+                target.BringBack(kept, template, position, angleZ, parent);
+                return kept;
+            }
             var root = CreateObject(template.Name, parent);
             root.Transform.Position = position;
             root.Transform.Angle = angleZ;
             template.Build(root);
+            if (template.IsReusable) root.ReusableTemplate = template;
             return root;
         }
         finally
@@ -85,6 +93,31 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>Removed objects of reusable templates, kept for the next instantiation.</summary>
+    internal ReusePool Reuse { get; } = new();
+
+    /// <summary>Set once the scene is being torn down: its removed objects are no longer kept.</summary>
+    internal bool IsClosing { get; private set; }
+
+    /// <summary>A kept object goes live again as a new one would: listed after the objects made
+    /// before it, placed, restarted by its template, then shown.</summary>
+    private void BringBack(GameObject kept, Template template, Vector3 position, float angleZ, Transform? parent)
+    {
+        Runtime.Lifecycle.Revive(kept);
+        List(kept);
+        if (parent is not null) kept.Transform.SetParent(parent, keepWorld: false);
+        kept.Transform.Position = position;
+        kept.Transform.Angle = angleZ;
+        template.Restart(kept);
+        kept.SetActive(true);
+    }
+
+    private void List(GameObject o)
+    {
+        objects.Add(o);
+        for (int i = 0; i < o.Transform.ChildCount; i++) List(o.Transform.GetChild(i).GameObject);
+    }
+
     internal void Adopt(GameObject moved)
     {
         moved.Scene.objects.Remove(moved);
@@ -97,6 +130,8 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
+        IsClosing = true;
+        Reuse.Drain(Runtime.Lifecycle.Discard);
         foreach (var o in objects)
             if (o.Transform.Parent is null) o.Destroy();
     }

@@ -2,11 +2,32 @@ namespace Ringhold.Engine;
 
 /// <summary>A recipe for an object: it adds the components, sets their fields and builds the
 /// children. Content data is turned into templates once; instantiating one runs the recipe.</summary>
-public sealed class Template(string name, Action<GameObject> build)
+public sealed class Template
 {
-    public string Name { get; } = name;
+    private readonly Action<GameObject> build;
+    private readonly Action<GameObject>? restart;
+
+    public Template(string name, Action<GameObject> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    private Template(string name, Action<GameObject> build, Action<GameObject> restart) : this(name, build) => this.restart = restart;
+
+    /// <summary>A template for short-lived objects that nothing keeps hold of (sparks, blasts): once
+    /// removed, its objects are kept by their scene and the next instantiation brings one back
+    /// through <paramref name="restart"/>, which must give its components the state the build and
+    /// their Awake give a new one.</summary>
+    public static Template Reusable(string name, Action<GameObject> build, Action<GameObject> restart) => new(name, build, restart);
+
+    public string Name { get; }
+
+    public bool IsReusable => restart is not null;
 
     internal void Build(GameObject root) => build(root);
+
+    internal void Restart(GameObject root) => restart!(root);
 
     public override string ToString() => Name;
 }

@@ -30,6 +30,17 @@ public class Explosion : Component
         nowRange = 0f;
     }
 
+    /// <summary>Back to the state of a new blast, before its shot sets it off.</summary>
+    internal void Rewind()
+    {
+        turret = null!;
+        damage = 0f;
+        nowRange = 0f;
+        explodeRange = 0f;
+        hitNum = 0;
+        hitList.Clear();
+    }
+
     protected override void Update()
     {
         if (nowRange < explodeRange)

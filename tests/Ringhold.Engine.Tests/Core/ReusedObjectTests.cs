@@ -1,0 +1,117 @@
+using System.Numerics;
+using Ringhold.Engine;
+
+namespace Ringhold.Engine.Tests.Core;
+
+/// <summary>Objects of a reusable template: put aside when removed, brought back by the next
+/// instantiation with the start of a new object, and never carried into another scene.</summary>
+public class ReusedObjectTests
+{
+    private static Template Spark(List<string> journal) => Template.Reusable("spark",
+        root => root.AddComponent<Recorder>().Configure(journal, "spark"),
+        root => journal.Add("spark.Restart"));
+
+    [Fact]
+    public void A_removed_object_comes_back_with_the_hooks_and_place_of_a_new_one()
+    {
+        var journal = new List<string>();
+        using var runtime = TestRuntime.Create();
+        var scene = runtime.Scenes.ActiveScene;
+        var template = Spark(journal);
+        var first = scene.Instantiate(template, new Vector3(1f, 2f, 0f), 30f);
+        runtime.Frames(1);
+        first.Destroy();
+        var later = scene.CreateObject("made later");
+        later.AddComponent<Recorder>().Configure(journal, "later");
+        runtime.Frames(1);
+        Assert.True(first.IsDestroyed);
+        Assert.DoesNotContain(first, scene.Objects);
+        journal.Clear();
+
+        var parent = scene.CreateObject("parent");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        var again = scene.Instantiate(template, new Vector3(-4f, 5f, 0f), -45f, parent.Transform);
+        runtime.Frames(1);
+
+        Assert.Same(first, again);
+        Assert.True(again.Exists && again.ActiveSelf && !again.IsRemoving);
+        Assert.Single(scene.Objects, o => o == again);
+        Assert.Same(parent.Transform, again.Transform.Parent);
+        Assert.Equal(new Vector3(-4f, 5f, 0f), again.Transform.Position);
+        Assert.Equal(-45f, again.Transform.Angle, 3);
+        // Restarted and shown as a new object is woken, started again, and updated after the
+        // objects made before it.
+        Assert.Equal(["spark.Restart", "spark.OnEnable", "spark.Start", "later.Update", "spark.Update"], journal);
+    }
+
+    [Fact]
+    public void Removal_puts_an_object_aside_with_only_its_OnDisable()
+    {
+        var journal = new List<string>();
+        using var runtime = TestRuntime.Create();
+        var spark = runtime.Scenes.ActiveScene.Instantiate(Spark(journal), Vector3.Zero);
+        runtime.Frames(1);
+        journal.Clear();
+
+        spark.Destroy();
+        runtime.Frames(2);
+
+        Assert.Equal(["spark.OnDisable"], journal);
+    }
+
+    [Fact]
+    public void A_scene_load_ends_the_kept_objects_of_the_old_scene()
+    {
+        var journal = new List<string>();
+        using var runtime = TestRuntime.Create();
+        runtime.Scenes.Register("Next", _ => { });
+        var template = Spark(journal);
+        var old = runtime.Scenes.ActiveScene.Instantiate(template, Vector3.Zero);
+        runtime.Frames(1);
+        old.Destroy();
+        runtime.Frames(1);
+        journal.Clear();
+
+        runtime.Scenes.LoadScene("Next");
+        runtime.Frames(1);
+        var fresh = runtime.Scenes.ActiveScene.Instantiate(template, Vector3.Zero);
+
+        Assert.NotSame(old, fresh);
+        Assert.Equal(["spark.OnDestroy", "spark.Awake", "spark.OnEnable"], journal);
+    }
+
+    [Fact]
+    public void Objects_made_and_removed_every_frame_allocate_nothing_once_reused()
+    {
+        using var runtime = TestRuntime.Create();
+        var scene = runtime.Scenes.ActiveScene;
+        var fleeting = Template.Reusable("fleeting", root => root.AddComponent<RemovesItself>(), static _ => { });
+        var maker = scene.CreateObject("maker").AddComponent<MakesEveryFrame>();
+        maker.Template = fleeting;
+        runtime.Frames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        runtime.Frames(120);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.InRange(scene.Objects.Count, 1 + MakesEveryFrame.PerFrame, 1 + 2 * MakesEveryFrame.PerFrame);
+    }
+
+    private sealed class RemovesItself : Component
+    {
+        protected internal override void Update() => GameObject.Destroy();
+    }
+
+    private sealed class MakesEveryFrame : Component
+    {
+        public const int PerFrame = 20;
+
+        public Template Template { get; set; } = null!;
+
+        protected internal override void Update()
+        {
+            for (int i = 0; i < PerFrame; i++) Instantiate(Template, new Vector3(i, 0f, 0f));
+        }
+    }
+}
