@@ -215,21 +215,13 @@ internal sealed class Lifecycle(GameRuntime runtime)
         scratch.Clear();
     }
 
-    /// <summary>Puts a removed object of a reusable template aside instead of tearing it down: it is
-    /// hidden (its components get OnDisable) and leaves every list as a torn-down one does.</summary>
+    /// <summary>Puts a removed object of a reusable template aside instead of tearing it down: its
+    /// components get OnDisable but not OnDestroy, and it leaves every list as a torn-down one does.</summary>
     private bool TryKeep(GameObject root)
     {
         if (root.ReusableTemplate is null || root.Scene.IsClosing || !root.Scene.Reuse.TryAdd(root)) return false;
-        root.SetActive(false);
-        SetAside(root);
+        Retire(root, keep: true);
         return true;
-    }
-
-    private void SetAside(GameObject target)
-    {
-        target.IsDestroyed = true;
-        for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
-        for (int i = 0; i < target.Transform.ChildCount; i++) SetAside(target.Transform.GetChild(i).GameObject);
     }
 
     private void Enlist(Component component)
@@ -240,7 +232,11 @@ internal sealed class Lifecycle(GameRuntime runtime)
         if (OverridesUpdate(component.GetType())) updaters.Add(component);
     }
 
-    private void TearDown(GameObject target)
+    private void TearDown(GameObject target) => Retire(target, keep: false);
+
+    /// <summary>Disables the object's components and takes them out of the live list; an object
+    /// torn down for good also gets its OnDestroy hooks, one kept for reuse does not.</summary>
+    private void Retire(GameObject target, bool keep)
     {
         if (target.IsDestroyed) return;
         for (int i = 0; i < target.ComponentCount; i++)
@@ -250,14 +246,15 @@ internal sealed class Lifecycle(GameRuntime runtime)
             c.IsEnabledHookDone = false;
             Safely(c, static x => x.OnDisable());
         }
-        for (int i = 0; i < target.ComponentCount; i++)
-        {
-            var c = target.GetComponentAt(i);
-            if (c.IsAwake) Safely(c, static x => x.OnDestroy());
-        }
+        if (!keep)
+            for (int i = 0; i < target.ComponentCount; i++)
+            {
+                var c = target.GetComponentAt(i);
+                if (c.IsAwake) Safely(c, static x => x.OnDestroy());
+            }
         target.IsDestroyed = true;
         for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
-        for (int i = 0; i < target.Transform.ChildCount; i++) TearDown(target.Transform.GetChild(i).GameObject);
+        for (int i = 0; i < target.Transform.ChildCount; i++) Retire(target.Transform.GetChild(i).GameObject, keep);
     }
 
     private void ForgetLive(Component c)

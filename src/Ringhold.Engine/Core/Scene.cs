@@ -100,16 +100,17 @@ public sealed class Scene
     internal bool IsClosing { get; private set; }
 
     /// <summary>A kept object goes live again as a new one would: listed after the objects made
-    /// before it, placed, restarted by its template, then shown.</summary>
+    /// before it, placed, restarted by its template, then enabled.</summary>
     private void BringBack(GameObject kept, Template template, Vector3 position, float angleZ, Transform? parent)
     {
         Runtime.Lifecycle.Revive(kept);
         List(kept);
-        if (parent is not null) kept.Transform.SetParent(parent, keepWorld: false);
         kept.Transform.Position = position;
         kept.Transform.Angle = angleZ;
         template.Restart(kept);
-        kept.SetActive(true);
+        // Joining a parent enables the components; restarted first, they wake as a new object's do.
+        if (parent is not null) kept.Transform.SetParent(parent);
+        else Runtime.Lifecycle.SyncActivation(kept);
     }
 
     private void List(GameObject o)
