@@ -149,10 +149,18 @@ public sealed class Physics2D
         CollectSmall(test, test.AreaWithin(query), boundsMin, boundsMax, layerMask);
 
         int kept = nearest.Finish();
+        WriteHits(test, results.AsSpan(0, kept), castDistance);
+        return kept;
+    }
+
+    /// <summary>Writes the kept hits, nearest first. Kept out of <see cref="Collect"/>, whose
+    /// inlined broad phase leaves the compiler no room to inline the calls made for every hit.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WriteHits<TTest>(in TTest test, Span<Hit2D> written, float castDistance) where TTest : struct, IShapeTest
+    {
         var keys = nearest.SortedKeys;
         var slots = nearest.SortedSlots;
         var shapes = snapshot.Shapes;
-        var written = results.AsSpan(0, kept);
         for (int i = 0; i < written.Length; i++)
         {
             float distance = NearestHits.DistanceOf(keys[i]);
@@ -160,7 +168,6 @@ public sealed class Physics2D
             float fraction = castDistance > 0f ? distance / castDistance : 0f;
             written[i] = new Hit2D(snapshot.OwnerAt(slot), test.PointOn(shapes[slot], distance), distance, fraction);
         }
-        return kept;
     }
 
     /// <summary>A large shape is listed in every cell it touches: the visit stamp keeps it to one test.</summary>
