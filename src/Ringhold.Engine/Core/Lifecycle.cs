@@ -216,10 +216,11 @@ internal sealed class Lifecycle(GameRuntime runtime)
     }
 
     /// <summary>Puts a removed object of a reusable template aside instead of tearing it down: its
-    /// components get OnDisable but not OnDestroy, and it leaves every list as a torn-down one does.</summary>
+    /// components get OnDisable but not OnDestroy, and it leaves every list as a torn-down one does.
+    /// One hidden when removed is torn down, since it would come back hidden.</summary>
     private bool TryKeep(GameObject root)
     {
-        if (root.ReusableTemplate is null || root.Scene.IsClosing || !root.Scene.Reuse.TryAdd(root)) return false;
+        if (root.ReusableTemplate is null || !root.ActiveSelf || root.Scene.IsClosing || !root.Scene.Reuse.TryAdd(root)) return false;
         Retire(root, keep: true);
         return true;
     }

@@ -60,6 +60,25 @@ public class ReusedObjectTests
     }
 
     [Fact]
+    public void An_object_hidden_when_removed_is_not_kept_and_the_next_one_is_new()
+    {
+        var journal = new List<string>();
+        using var runtime = TestRuntime.Create();
+        var scene = runtime.Scenes.ActiveScene;
+        var template = Spark(journal);
+        var hidden = scene.Instantiate(template, Vector3.Zero);
+        hidden.SetActive(false);
+        hidden.Destroy();
+        runtime.Frames(1);
+
+        var next = scene.Instantiate(template, Vector3.Zero);
+
+        Assert.NotSame(hidden, next);
+        Assert.True(next.ActiveInHierarchy);
+        Assert.Contains("spark.OnDestroy", journal);
+    }
+
+    [Fact]
     public void A_scene_load_ends_the_kept_objects_of_the_old_scene()
     {
         var journal = new List<string>();
