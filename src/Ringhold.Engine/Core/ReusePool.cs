@@ -9,24 +9,17 @@ internal sealed class ReusePool
 
     private readonly Dictionary<Template, Stack<GameObject>> parked = [];
 
-    public int Count { get; private set; }
-
     public bool TryAdd(GameObject removed)
     {
         var template = removed.ReusableTemplate!;
         if (!parked.TryGetValue(template, out var kept)) parked[template] = kept = new Stack<GameObject>();
         if (kept.Count >= KeptPerTemplate) return false;
         kept.Push(removed);
-        Count++;
         return true;
     }
 
-    public GameObject? Take(Template template)
-    {
-        if (!parked.TryGetValue(template, out var kept) || !kept.TryPop(out var found)) return null;
-        Count--;
-        return found;
-    }
+    public GameObject? Take(Template template) =>
+        parked.TryGetValue(template, out var kept) && kept.TryPop(out var found) ? found : null;
 
     /// <summary>Empties the pool, handing each kept object to the caller for its final teardown.</summary>
     public void Drain(Action<GameObject> discard)
@@ -34,6 +27,5 @@ internal sealed class ReusePool
         foreach (var kept in parked.Values)
             while (kept.TryPop(out var o)) discard(o);
         parked.Clear();
-        Count = 0;
     }
 }
