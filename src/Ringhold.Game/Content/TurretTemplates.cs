@@ -110,17 +110,30 @@ public static class TurretTemplates
             ? EffectTemplates.Blast(Color.FromHex(kind.Shot!.BlastColor))
             : EffectTemplates.Burst(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
         var look = Pictures.Compile(kind.Shot!.Shapes, ContentSet.TurretsFile, kind.TurretName, "shot.shapes");
+        string name = kind.TurretName + " shot";
         var ownShot = family.OwnShot?.Invoke(kind, hitObj);
-        return new Template(kind.TurretName + " shot", root =>
-        {
-            if (ownShot is not null) ownShot(root);
-            else
+        if (ownShot is not null)
+            return new Template(name, root =>
             {
-                var shot = family.AddShot!(root);
-                shot.speed = kind.Shot.Speed;
-                shot.hitObj = hitObj;
-            }
+                ownShot(root);
+                Pictures.Add(root, look, DrawOrder.Shot);
+            });
+        // A straight bullet is fired hundreds of times a second in a heavy battle, so a spent one is reused.
+        return Template.Reusable(name, root =>
+        {
+            var shot = family.AddShot!(root);
+            shot.speed = kind.Shot.Speed;
+            shot.hitObj = hitObj;
             Pictures.Add(root, look, DrawOrder.Shot);
-        });
+        }, static root => Rewind(root.GetComponent<ProjectileStraight>()!));
+    }
+
+    /// <summary>Gives a spent bullet the state a new one has before its turret arms it: the turret's
+    /// figures (damage, range, direction, a family's own) are set again at every shot.</summary>
+    private static void Rewind(ProjectileStraight shot)
+    {
+        shot.move = 0f;
+        shot.hitNum = 0;
+        if (shot is ProjectileSniper piercing) piercing.hitList.Clear();
     }
 }

@@ -6,8 +6,9 @@ using Ringhold.Game.Tests.Support;
 
 namespace Ringhold.Game.Tests.Performance;
 
-/// <summary>Turrets pounding a crowd that never falls: once the first hits' effects have finished,
-/// every later hit brings one of them back, so a steady battle makes no new effect objects.</summary>
+/// <summary>Turrets pounding a crowd that never falls: once the first shots and their hits' effects
+/// have finished, every later shot and hit brings one of them back, so a steady battle makes no new
+/// shot or effect objects.</summary>
 [Collection("GameGlobals")]
 public sealed class HitEffectReuseTests
 {
@@ -17,7 +18,9 @@ public sealed class HitEffectReuseTests
     [Theory]
     [InlineData(Common, "Common spark")]
     [InlineData(Cannon, "Explosion")]
-    public void A_steady_battle_makes_no_new_hit_effects_once_the_first_have_finished(int kind, string effect)
+    [InlineData(Common, "Common shot")]
+    [InlineData(Cannon, "Cannon shot")]
+    public void A_steady_battle_makes_no_new_shots_or_hit_effects_once_the_first_have_finished(int kind, string effect)
     {
         using var world = new BattleWorld();
         Menu.displayNumber = false;
