@@ -28,14 +28,16 @@ public static class NumberTemplates
     private static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => Sprite.Glyph((char)('0' + d)))];
     private static readonly Sprite[] Units = [Sprite.Glyph('K'), Sprite.Glyph('M'), Sprite.Glyph('B')];
 
-    public static Template Damage() => new("Damage number", root =>
+    /// <summary>Every hit shows one, so a faded one is reused: brought back, its places are hidden
+    /// and unfaded and its flight not yet launched, as a new one's are.</summary>
+    public static Template Damage() => Template.Reusable("Damage number", root =>
     {
         var number = root.AddComponent<DamageNumber>();
         SetFlight(number, maxVx: 0.6f, inivY: 2.4f, acY: 5f, iniAlpha: 1.3f);
         number.typeColor = [.. TypeColors];
         number.numberform = root.Transform;
         AddPlaces(root, number, DamagePlaces, DamageSpacing, hidden: true, Color.White);
-    });
+    }, static root => Rewind(root.GetComponent<DamageNumber>()!));
 
     public static Template Drop(string name, Sprite icon, Color color) => new(name, root =>
     {
@@ -48,6 +50,21 @@ public static class NumberTemplates
         number.dotSp = dot;
         number.iconSp = Pictures.AddSpriteChild(root, "icon", icon, color, new Vector2(0.3f, 0.3f), DrawOrder.Number, new Vector2(-2.4f * DropSpacing, 0f));
     });
+
+    private static void Rewind(DamageNumber number)
+    {
+        number.damage = 0;
+        number.digitNum = 0;
+        number.deltaColor = default;
+        number.deltaVec = default;
+        number.alpha = number.vX = number.vY = 0f;
+        foreach (var place in number.digitSp)
+        {
+            place.GameObject.SetActive(false);
+            place.Color = Color.White;
+            place.Sprite = Digits[0];
+        }
+    }
 
     private static void SetFlight(FloatingNumber number, float maxVx, float inivY, float acY, float iniAlpha)
     {

@@ -31,6 +31,30 @@ public sealed class NumberTests
     }
 
     [Fact]
+    public void A_faded_damage_number_comes_back_for_the_next_hit_as_a_new_one_would_be()
+    {
+        using var world = new BattleWorld();
+        var faded = world.Scene.Instantiate(world.Content.DamageNumber, At).GetComponent<DamageNumber>()!;
+        faded.DisplayDamage(90817f, DamageNumber.Critical);
+        world.Seconds(2f);
+        Assert.False(faded.GameObject.Exists);
+
+        var reused = world.Scene.Instantiate(world.Content.DamageNumber, At).GetComponent<DamageNumber>()!;
+        var fresh = world.Scene.Instantiate(world.Content.DamageNumber, At).GetComponent<DamageNumber>()!;
+        Assert.Same(faded, reused);
+        Assert.NotSame(reused, fresh);
+        reused.DisplayDamage(7f, DamageNumber.Normal);
+        fresh.DisplayDamage(7f, DamageNumber.Normal);
+        world.Seconds(0.5f);
+
+        Assert.Equal("7", DamageText(reused));
+        Assert.Equal(fresh.alpha, reused.alpha);
+        Assert.Equal(fresh.vY, reused.vY);
+        Assert.Equal(fresh.Transform.Position.Y, reused.Transform.Position.Y);
+        Assert.Equal(fresh.digitSp.Select(p => (p.Color, p.Sprite)), reused.digitSp.Select(p => (p.Color, p.Sprite)));
+    }
+
+    [Fact]
     public void A_damage_beyond_the_int_range_shows_its_largest_value_in_ten_places()
     {
         using var world = new BattleWorld();
