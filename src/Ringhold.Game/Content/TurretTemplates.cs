@@ -125,15 +125,6 @@ public static class TurretTemplates
             shot.speed = kind.Shot.Speed;
             shot.hitObj = hitObj;
             Pictures.Add(root, look, DrawOrder.Shot);
-        }, static root => Rewind(root.GetComponent<ProjectileStraight>()!));
-    }
-
-    /// <summary>Gives a spent bullet the state a new one has before its turret arms it: the turret's
-    /// figures (damage, range, direction, a family's own) are set again at every shot.</summary>
-    private static void Rewind(ProjectileStraight shot)
-    {
-        shot.move = 0f;
-        shot.hitNum = 0;
-        if (shot is ProjectileSniper piercing) piercing.hitList.Clear();
+        }, static root => root.GetComponent<ProjectileStraight>()!.Rewind());
     }
 }

@@ -25,6 +25,14 @@ public class ProjectileStraight : Component
 
     protected override void Awake() => form = Transform;
 
+    /// <summary>Gives a spent bullet the state a new one has before its turret arms it: the turret's
+    /// figures (damage, range, direction, a family's own) are set again at every shot.</summary>
+    public virtual void Rewind()
+    {
+        move = 0f;
+        hitNum = 0;
+    }
+
     /// <summary>Arms a freshly spawned bullet with the turret's damage and range.</summary>
     public void SetDirection(Turret sc)
     {

@@ -9,6 +9,13 @@ namespace Ringhold.Game.Turrets;
 public class ProjectileSniper : ProjectileStraight
 {
     public List<Collider2D> hitList = [];
+
+    /// <summary>A reused shot pierces the enemies of its new flight, not those of its last.</summary>
+    public override void Rewind()
+    {
+        base.Rewind();
+        hitList.Clear();
+    }
     public float penetrationChance;
 
     protected override void HitCheck()
