@@ -31,7 +31,7 @@ public sealed class AdSponsorTests
         Assert.True(card.IsShowing);
         Assert.Equal("Reward in 15", card.countdownText.Value);
         Assert.True(music.Volume < volume, "the music ducks under the card");
-        Assert.True(CoveredByCard(world, HomeWorld.CanvasOf(world.Pages.button[1])), "the tabs still take taps");
+        Assert.True(CoveredByCard(world, world.CanvasOf(world.Pages.button[1])), "the tabs still take taps");
         world.RealSeconds(3f);
         Assert.Equal("Reward in 12", card.countdownText.Value);
         world.RealSeconds(11.9f);
