@@ -31,6 +31,9 @@ public sealed class GameObject
     /// <summary>The reusable template the object was built from, if any: its scene keeps it once removed.</summary>
     internal Template? ReusableTemplate { get; set; }
 
+    /// <summary>Its place among its template's live objects, oldest first, when the template limits them.</summary>
+    internal LinkedListNode<GameObject>? LiveNode { get; set; }
+
     /// <summary>The object has not been torn down (it may be marked for removal this frame).</summary>
     public bool Exists => !IsDestroyed;
 

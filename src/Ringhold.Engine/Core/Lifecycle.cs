@@ -196,6 +196,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         {
             var root = removals[i];
             root.Transform.DetachFromParent();
+            ReusePool.Left(root);
             if (!TryKeep(root)) TearDown(root);
         }
         removals.Clear();

@@ -1,13 +1,15 @@
 namespace Ringhold.Engine;
 
-/// <summary>A scene's removed objects of reusable templates, waiting to be brought back. It belongs
-/// to its scene, so a load never hands out an object of the scene before.</summary>
+/// <summary>A scene's removed objects of reusable templates, waiting to be brought back, and the
+/// live objects of templates that limit how many show at once, oldest first. It belongs to its
+/// scene, so a load never hands out an object of the scene before.</summary>
 internal sealed class ReusePool
 {
     /// <summary>Enough for the sparks that end in one heavy frame, which the next frame brings back.</summary>
     public const int KeptPerTemplate = 512;
 
     private readonly Dictionary<Template, Stack<GameObject>> parked = [];
+    private readonly Dictionary<Template, LinkedList<GameObject>> live = [];
 
     public bool TryAdd(GameObject removed)
     {
@@ -21,11 +23,45 @@ internal sealed class ReusePool
     public GameObject? Take(Template template) =>
         parked.TryGetValue(template, out var kept) && kept.TryPop(out var found) ? found : null;
 
+    /// <summary>The oldest live object of a template that shows as many as it allows, moved to the
+    /// newest place; null while there is room, or when the oldest is hidden or on its way out (then
+    /// a new one joins and the limit is passed for a moment).</summary>
+    public GameObject? TakeOldestLive(Template template)
+    {
+        if (!template.LimitsLive || !live.TryGetValue(template, out var objects)) return null;
+        // One torn down along with a parent never passed through its own removal.
+        while (objects.First is { Value.IsDestroyed: true } gone) objects.Remove(gone);
+        if (objects.Count < template.MostLive) return null;
+        var oldest = objects.First!;
+        var o = oldest.Value;
+        if (o.IsRemoving || !o.ActiveSelf || o.Transform.Parent is not null) return null;
+        objects.Remove(oldest);
+        objects.AddLast(oldest);
+        return o;
+    }
+
+    /// <summary>Counts a new or brought-back object of a limiting template as live, newest.</summary>
+    public void Joined(GameObject o)
+    {
+        var template = o.ReusableTemplate;
+        if (template is null || !template.LimitsLive) return;
+        if (!live.TryGetValue(template, out var objects)) live[template] = objects = new LinkedList<GameObject>();
+        o.LiveNode ??= new LinkedListNode<GameObject>(o);
+        objects.AddLast(o.LiveNode);
+    }
+
+    /// <summary>A removed object no longer counts as live (wherever it was counted).</summary>
+    public static void Left(GameObject o)
+    {
+        if (o.LiveNode is { List: { } objects } node) objects.Remove(node);
+    }
+
     /// <summary>Empties the pool, handing each kept object to the caller for its final teardown.</summary>
     public void Drain(Action<GameObject> discard)
     {
         foreach (var kept in parked.Values)
             while (kept.TryPop(out var o)) discard(o);
         parked.Clear();
+        live.Clear();
     }
 }

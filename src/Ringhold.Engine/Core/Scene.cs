@@ -28,7 +28,9 @@ public sealed class Scene
     }
 
     /// <summary>Runs a template's recipe at a world position and z angle, then wakes its components.
-    /// A reusable template brings back one of its removed objects instead, when its scene kept one.</summary>
+    /// A reusable template brings back one of its removed objects instead, when its scene kept one;
+    /// one that limits its live objects restarts the oldest in the new place once the scene shows
+    /// as many as it allows.</summary>
     public GameObject Instantiate(Template template, Vector3 position, float angleZ = 0f, Transform? parent = null)
     {
         var lifecycle = Runtime.Lifecycle;
@@ -36,16 +38,26 @@ public sealed class Scene
         lifecycle.BeginBuild();
         try
         {
+            if (parent is null && target.Reuse.TakeOldestLive(template) is { } oldest)
+            {
+                Restart(oldest, template, position, angleZ);
+                return oldest;
+            }
             if (template.IsReusable && target.Reuse.Take(template) is { } kept)
             {
                 target.BringBack(kept, template, position, angleZ, parent);
+                target.Reuse.Joined(kept);
                 return kept;
             }
             var root = CreateObject(template.Name, parent);
             root.Transform.Position = position;
             root.Transform.Angle = angleZ;
             template.Build(root);
-            if (template.IsReusable) root.ReusableTemplate = template;
+            if (template.IsReusable)
+            {
+                root.ReusableTemplate = template;
+                target.Reuse.Joined(root);
+            }
             return root;
         }
         finally
@@ -105,12 +117,17 @@ public sealed class Scene
     {
         Runtime.Lifecycle.Revive(kept);
         List(kept);
-        kept.Transform.Position = position;
-        kept.Transform.Angle = angleZ;
-        template.Restart(kept);
+        Restart(kept, template, position, angleZ);
         // Joining a parent enables the components; restarted first, they wake as a new object's do.
         if (parent is not null) kept.Transform.SetParent(parent);
         else Runtime.Lifecycle.SyncActivation(kept);
+    }
+
+    private static void Restart(GameObject o, Template template, Vector3 position, float angleZ)
+    {
+        o.Transform.Position = position;
+        o.Transform.Angle = angleZ;
+        template.Restart(o);
     }
 
     private void List(GameObject o)

@@ -98,6 +98,9 @@ public sealed class ParticleSystem : Renderer
         Emit(Burst);
     }
 
+    /// <summary>Takes every live particle away at once.</summary>
+    public void Clear() => alive = 0;
+
     /// <summary>Stops emitting; the particles already out finish their lives.</summary>
     public void Stop() => IsPlaying = false;
 

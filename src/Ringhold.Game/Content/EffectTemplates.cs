@@ -8,9 +8,20 @@ namespace Ringhold.Game.Content;
 /// hundreds a frame, so their objects are reused once finished instead of made anew.</summary>
 public static class EffectTemplates
 {
+    /// <summary>The most particles the sparks of one kind keep in the air: past it (a wall of
+    /// bullets striking a crowd), each new hit restarts the oldest spark of its kind.</summary>
+    public const int SparkParticles = 2000;
+
     /// <summary>A burst of particles that removes itself once the last one has faded; brought back,
-    /// it throws out its burst again.</summary>
-    public static Template Burst(string name, Color color, int count, float speed, float size, float lifetime) => Template.Reusable(name, root =>
+    /// it throws out its burst again. For events (a death, the tower's fall): every one is shown.</summary>
+    public static Template Burst(string name, Color color, int count, float speed, float size, float lifetime) =>
+        Particles(name, color, count, speed, size, lifetime, int.MaxValue);
+
+    /// <summary>A hit's small burst; a kind shows at most <see cref="SparkParticles"/> particles of them at once.</summary>
+    public static Template Spark(string name, Color color, int count, float speed, float size, float lifetime) =>
+        Particles(name, color, count, speed, size, lifetime, Math.Max(1, SparkParticles / Math.Max(1, count)));
+
+    private static Template Particles(string name, Color color, int count, float speed, float size, float lifetime, int mostLive) => Template.Reusable(name, root =>
     {
         var particles = root.AddComponent<ParticleSystem>();
         particles.Burst = count;
@@ -24,7 +35,13 @@ public static class EffectTemplates
         particles.Additive = true;
         particles.SortingOrder = DrawOrder.Effect;
         particles.DestroyWhenFinished = true;
-    }, static root => root.GetComponent<ParticleSystem>()!.Play());
+    }, static root =>
+    {
+        // A spark restarted while its last burst is still out drops it first.
+        var particles = root.GetComponent<ParticleSystem>()!;
+        particles.Clear();
+        particles.Play();
+    }, mostLive);
 
     /// <summary>An orange ring that the explosion grows; diameter 1 at scale 1. Brought back, it
     /// starts from nothing again, with no enemy struck yet.</summary>

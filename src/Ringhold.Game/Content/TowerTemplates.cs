@@ -31,7 +31,7 @@ public static class TowerTemplates
         tower.turretName = def.TurretName;
         tower.range = def.Range;
         TrackData.Fill(tower, def.Tracks);
-        tower.damageObj = EffectTemplates.Burst("Tower hit", Color.FromHex("#FF4D5E"), 5, 2.2f, 0.14f, 0.3f);
+        tower.damageObj = EffectTemplates.Spark("Tower hit", Color.FromHex("#FF4D5E"), 5, 2.2f, 0.14f, 0.3f);
         tower.destroyedObj = EffectTemplates.Burst("Tower destroyed", Color.FromHex("#7FF6FF"), 60, 6f, 0.35f, 1.4f);
         tower.damageNum = damageNumber;
 

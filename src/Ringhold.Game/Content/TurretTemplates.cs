@@ -108,7 +108,7 @@ public static class TurretTemplates
     {
         var hitObj = family.ShotBursts
             ? EffectTemplates.Blast(Color.FromHex(kind.Shot!.BlastColor))
-            : EffectTemplates.Burst(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
+            : EffectTemplates.Spark(kind.TurretName + " spark", Color.FromHex(kind.Shot!.HitColor), 6, 2.5f, 0.12f, 0.25f);
         var look = Pictures.Compile(kind.Shot!.Shapes, ContentSet.TurretsFile, kind.TurretName, "shot.shapes");
         string name = kind.TurretName + " shot";
         var ownShot = family.OwnShot?.Invoke(kind, hitObj);

@@ -117,6 +117,40 @@ public class ReusedObjectTests
         Assert.InRange(scene.Objects.Count, 1 + MakesEveryFrame.PerFrame, 1 + 2 * MakesEveryFrame.PerFrame);
     }
 
+    [Fact]
+    public void A_template_at_its_live_limit_restarts_its_oldest_object_in_the_new_place()
+    {
+        using var runtime = TestRuntime.Create();
+        var scene = runtime.Scenes.ActiveScene;
+        var restarts = new List<GameObject>();
+        var spark = Template.Reusable("spark", static _ => { }, restarts.Add, mostLive: 3);
+        var made = new[] { 1f, 2f, 3f }.Select(x => scene.Instantiate(spark, new Vector3(x, 0f, 0f))).ToArray();
+        runtime.Frames(1);
+
+        var fourth = scene.Instantiate(spark, new Vector3(4f, 0f, 0f), 90f);
+        var fifth = scene.Instantiate(spark, new Vector3(5f, 0f, 0f));
+
+        Assert.Same(made[0], fourth);
+        Assert.Same(made[1], fifth);
+        Assert.Equal([made[0], made[1]], restarts);
+        Assert.Equal(new Vector3(4f, 0f, 0f), fourth.Transform.Position);
+        Assert.Equal(90f, fourth.Transform.Angle, 3);
+        Assert.Equal(3, scene.Objects.Count);
+
+        // A removed one makes room: the next is brought back, not taken from the live ones.
+        made[2].Destroy();
+        runtime.Frames(1);
+        restarts.Clear();
+        var sixth = scene.Instantiate(spark, new Vector3(6f, 0f, 0f));
+        Assert.Same(made[2], sixth);
+        Assert.Equal(3, scene.Objects.Count(o => o.Exists));
+
+        // The oldest on its way out is not taken: a new one joins for a moment.
+        fourth.Destroy();
+        var seventh = scene.Instantiate(spark, Vector3.Zero);
+        Assert.DoesNotContain(seventh, new[] { fourth, fifth, sixth });
+    }
+
     private sealed class RemovesItself : Component
     {
         protected internal override void Update() => GameObject.Destroy();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Content;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Tests.Support;
 
@@ -39,6 +40,28 @@ public sealed class HitEffectReuseTests
         Assert.NotEmpty(seen);
         Assert.Subset(made, seen);
     }
+
+    [Fact]
+    public void A_flood_of_sparks_keeps_its_particles_within_the_budget_and_every_death_burst_shows()
+    {
+        using var world = new BattleWorld();
+        var spark = EffectTemplates.Spark("flood spark", Color.White, 6, 2.5f, 0.12f, 0.25f);
+        var death = EffectTemplates.Burst("flood death", Color.White, 14, 3.5f, 0.22f, 0.6f);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            for (int i = 0; i < 1000; i++) world.Scene.Instantiate(spark, new Vector3(i % 40 * 0.2f, i / 40 * 0.2f, 0f));
+            for (int i = 0; i < 50; i++) world.Scene.Instantiate(death, new Vector3(i * 0.1f, 0f, 0f));
+            world.Frames(1);
+        }
+
+        var sparks = Systems(world, "flood spark");
+        Assert.InRange(sparks.Sum(p => p.AliveCount), 1, EffectTemplates.SparkParticles);
+        Assert.All(sparks, p => Assert.InRange(p.AliveCount, 0, 6));
+        Assert.Equal(150, Systems(world, "flood death").Count);
+    }
+
+    private static List<ParticleSystem> Systems(BattleWorld world, string name) =>
+        [.. world.Scene.Objects.Where(o => o.Exists && o.Name == name).Select(o => o.GetComponent<ParticleSystem>()!)];
 
     /// <summary>Adds every effect object showing at the end of each frame.</summary>
     private static void Watch(BattleWorld world, string effect, float seconds, HashSet<GameObject> seen)

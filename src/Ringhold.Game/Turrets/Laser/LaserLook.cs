@@ -24,7 +24,7 @@ public static class LaserLook
         var tip = kind.Muzzles.Length > 0 ? new Vector2(kind.Muzzles[0][0], kind.Muzzles[0][1]) : Vector2.Zero;
         range.laserLine = AddBeam(roll, tip, Color.Lerp(color, Color.White, 0.55f), BeamWidth);
         range.laserGlow = AddBeam(roll, tip, color.WithAlpha(0.4f), GlowWidth);
-        range.hitObj = EffectTemplates.Burst(kind.TurretName + " spark", glow, 3, 2f, 0.1f, 0.2f);
+        range.hitObj = EffectTemplates.Spark(kind.TurretName + " spark", glow, 3, 2f, 0.1f, 0.2f);
     }
 
     /// <summary>The beam starts at the emitter's tip; it is hidden until a burst moves its end out.</summary>

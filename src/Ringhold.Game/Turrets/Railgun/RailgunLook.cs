@@ -30,7 +30,7 @@ public static class RailgunLook
         for (int i = 0; i < lines; i++) range.laserLine[i] = AddBolt(roll, i == 0 ? BoltWidth : BoltWidth * 0.5f);
         range.boltHalo = AddBolt(roll, HaloWidth);
         range.haloColor = Color.FromHex(kind.Color).WithAlpha(0.35f);
-        range.hitObj = EffectTemplates.Burst(kind.TurretName + " spark", bolt, 8, 3.5f, 0.12f, 0.3f);
+        range.hitObj = EffectTemplates.Spark(kind.TurretName + " spark", bolt, 8, 3.5f, 0.12f, 0.3f);
     }
 
     private static LineRenderer AddBolt(GameObject roll, float width)
