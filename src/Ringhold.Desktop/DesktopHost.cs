@@ -51,31 +51,53 @@ internal sealed class DesktopHost(HostOptions options)
         return exitCode;
     }
 
+    /// <summary>Draws the frame worked out last, then works out the next one while the rasteriser
+    /// finishes the picture on its own threads, then shows it: showing waits only for what is left
+    /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
-        int frames = 0;
-        bool minimised = false;
+        var frame = new FrameState();
+        Advance(runtime, ref frame);
         while (true)
         {
-            bool closing = closeRequested || Raylib.WindowShouldClose();
-            if (Raylib.IsWindowMinimized() != minimised)
-            {
-                minimised = !minimised;
-                runtime.Pause(minimised);
-            }
-            if (!closing && !minimised)
-            {
-                runtime.Tick(Raylib.GetFrameTime());
-                frames++;
-                if (runtime.Input.WasPressed(GameKeys.FullScreen)) GameWindow.ToggleFullScreen();
-            }
-            bool last = closing || frames == options.Frames;
+            bool last = frame.Closing || frame.Count == options.Frames;
             Raylib.BeginDrawing();
-            if (!minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            bool shotFailed = last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
+            if (!frame.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (last)
+            {
+                bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
+                Raylib.EndDrawing();
+                return shotFailed ? FailureExitCode : 0;
+            }
+            Advance(runtime, ref frame);
             Raylib.EndDrawing();
-            if (last) return shotFailed ? FailureExitCode : 0;
+            if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
+    }
+
+    /// <summary>Reads the window's state from the last poll and, unless it is closing or
+    /// minimised, runs one rendered frame of the game.</summary>
+    private void Advance(GameRuntime runtime, ref FrameState frame)
+    {
+        frame.Closing = closeRequested || Raylib.WindowShouldClose();
+        frame.FullScreenAsked = false;
+        if (Raylib.IsWindowMinimized() != frame.Minimised)
+        {
+            frame.Minimised = !frame.Minimised;
+            runtime.Pause(frame.Minimised);
+        }
+        if (frame.Closing || frame.Minimised) return;
+        runtime.Tick(Raylib.GetFrameTime());
+        frame.Count++;
+        frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
+    }
+
+    private struct FrameState
+    {
+        public int Count;
+        public bool Minimised;
+        public bool Closing;
+        public bool FullScreenAsked;
     }
 
     /// <summary>Content that breaks a rule stops the game here with one line naming the file, the

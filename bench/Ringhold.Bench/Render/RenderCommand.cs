@@ -67,19 +67,21 @@ public static class RenderCommand
         return stats;
     }
 
-    /// <summary>One frame, measured into the stats; returns when it was presented.</summary>
+    /// <summary>One frame in the game window's order, measured into the stats: the frame worked out
+    /// last is drawn, the next one is worked out while the rasteriser finishes the picture, then it
+    /// is shown. Returns when it was presented.</summary>
     private static long Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, long lastPresented, string? shoot)
     {
-        battle.TopUp();
-        long before = Stopwatch.GetTimestamp();
-        battle.Update();
-        long updated = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         long drawing = Stopwatch.GetTimestamp();
         renderer.Draw(battle.Runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         long drawn = Stopwatch.GetTimestamp();
         stats.DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        battle.TopUp();
+        long before = Stopwatch.GetTimestamp();
+        battle.Update();
+        long updated = Stopwatch.GetTimestamp();
         GlQueries.Finish();
         long rastered = Stopwatch.GetTimestamp();
         if (shoot is not null && !Screenshot.TrySave(shoot, out var problem)) Console.Error.WriteLine("render: screenshot: " + problem);
@@ -88,7 +90,7 @@ public static class RenderCommand
 
         stats.Update.Add(Ms(before, updated));
         stats.Draw.Add(Ms(drawing, drawn));
-        stats.Raster.Add(Ms(drawn, rastered));
+        stats.Raster.Add(Ms(updated, rastered));
         if (lastPresented != 0) stats.Interval.Add(Ms(lastPresented, presented));
         stats.DrawCalls.Add(renderer.DrawCalls);
         stats.Quads.Add(renderer.Quads);
