@@ -87,7 +87,7 @@ internal sealed class TreeBattleWorld : IBattleWorld
         int enemy = tree.GetUserData(proxy);
         ref readonly var shape = ref shapes[enemy];
         if (test.Hits(shape, out float distance))
-            nearest.Offer(distance, from, shape.Centre, enemy, enemy);
+            nearest.Offer(distance, Vector2.DistanceSquared(from, shape.Centre), enemy, enemy);
         return true;
     }
 

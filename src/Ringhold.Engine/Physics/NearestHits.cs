@@ -63,11 +63,8 @@ internal sealed class NearestHits
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Offer(float distance, Vector2 from, Vector2 centre, long order, int slot)
+    public void Offer(float distance, float centreDistanceSquared, long order, int slot)
     {
-        // The same number as Vector2.DistanceSquared, without its dot-product instruction: that
-        // one's latency is long on some processors, and this runs for every hit.
-        float dx = from.X - centre.X, dy = from.Y - centre.Y, centreDistanceSquared = dx * dx + dy * dy;
         // Adding 0 turns a −0 into +0, whose bits order first.
         long key = (long)((ulong)BitConverter.SingleToUInt32Bits(distance + 0f) << 32 | BitConverter.SingleToUInt32Bits(centreDistanceSquared + 0f));
         if (count < capacity) Put(count++, key, order, slot);

@@ -291,7 +291,7 @@ public sealed class Physics2D
         {
             int slot = Unsafe.Add(ref slots, h);
             var centre = Unsafe.Add(ref Unsafe.AsRef(in shapes), slot).Centre;
-            nearest.Offer(Unsafe.Add(ref distances, h), from, centre, Unsafe.Add(ref Unsafe.AsRef(in orders), slot), slot);
+            nearest.Offer(Unsafe.Add(ref distances, h), Vector2.DistanceSquared(from, centre), Unsafe.Add(ref Unsafe.AsRef(in orders), slot), slot);
         }
         return 0;
     }
