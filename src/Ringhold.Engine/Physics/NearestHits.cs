@@ -20,7 +20,9 @@ internal sealed class NearestHits
 
     private static readonly int Lanes = Vector<long>.Count;
 
-    private long[] keys = new long[CountedLimit + Vector<long>.Count];
+    // Two lanes' worth longer than the hits it holds, for the counting's padding.
+    private long[] keys = new long[CountedLimit + 2 * Vector<long>.Count];
+    private readonly long[] nearerCounts = new long[2 * Vector<long>.Count];
     private long[] orders = new long[CountedLimit];
     private int[] slots = new int[CountedLimit];
     private long[] sortedKeys = new long[CountedLimit];
@@ -48,7 +50,7 @@ internal sealed class NearestHits
         if (orders.Length < maxHits)
         {
             int size = Math.Max(maxHits, orders.Length * 2);
-            Array.Resize(ref keys, size + Lanes);
+            Array.Resize(ref keys, size + 2 * Lanes);
             Array.Resize(ref orders, size);
             Array.Resize(ref slots, size);
             Array.Resize(ref sortedKeys, size);
@@ -87,25 +89,43 @@ internal sealed class NearestHits
         return count;
     }
 
-    /// <summary>Each hit's place is the number of hits nearer than it, counted for a lane's worth
-    /// of hits at once. Equal keys are rare (two colliders with the same centre): they would share
-    /// a place, which the places' sum shows, and then the hits are sorted instead.</summary>
+    /// <summary>Each hit's place is the number of hits nearer than it, counted for two lanes' worth
+    /// of hits per pass over the keys. Equal keys are rare (two colliders with the same centre):
+    /// they would share a place, which the places' sum shows, and then the hits are sorted instead.</summary>
+    /// <remarks>A place counts hits, so it lies within the kept hits: the writes need no bounds checks.</remarks>
     private bool PlaceByCounting()
     {
-        int padded = (count + Lanes - 1) / Lanes * Lanes;
-        keys.AsSpan(count, padded - count).Fill(long.MaxValue);
-        var keyLanes = MemoryMarshal.Cast<long, Vector<long>>(keys.AsSpan(0, padded));
+        ref long key = ref MemoryMarshal.GetArrayDataReference(keys);
+        ref int slot = ref MemoryMarshal.GetArrayDataReference(slots);
+        ref long sortedKey = ref MemoryMarshal.GetArrayDataReference(sortedKeys);
+        ref int sortedSlot = ref MemoryMarshal.GetArrayDataReference(sortedSlots);
+        ref long nearer = ref MemoryMarshal.GetArrayDataReference(nearerCounts);
+        // Past the last hit the keys read as the farthest, so that whole lanes can be compared.
+        var farthest = new Vector<long>(long.MaxValue);
+        farthest.StoreUnsafe(ref key, (nuint)count);
+        farthest.StoreUnsafe(ref key, (nuint)(count + Lanes));
         int placeSum = 0;
-        for (int block = 0; block < keyLanes.Length; block++)
+        for (int first = 0; first < count; first += 2 * Lanes)
         {
-            var lane = keyLanes[block];
-            var nearer = Vector<long>.Zero;
-            for (int j = 0; j < count; j++) nearer += Vector.LessThan(new Vector<long>(keys[j]), lane);
-            for (int i = block * Lanes, k = 0; k < Lanes && i < count; i++, k++)
+            var low = Vector.LoadUnsafe(ref key, (nuint)first);
+            var high = Vector.LoadUnsafe(ref key, (nuint)(first + Lanes));
+            var nearerLow = Vector<long>.Zero;
+            var nearerHigh = Vector<long>.Zero;
+            for (int j = 0; j < count; j++)
             {
-                int place = -(int)nearer[k];
-                sortedKeys[place] = keys[i];
-                sortedSlots[place] = slots[i];
+                var other = new Vector<long>(Unsafe.Add(ref key, j));
+                nearerLow += Vector.LessThan(other, low);
+                nearerHigh += Vector.LessThan(other, high);
+            }
+            // Read back from memory: a vector's lane picked by a variable index is stored and loaded anyway.
+            nearerLow.StoreUnsafe(ref nearer);
+            nearerHigh.StoreUnsafe(ref nearer, (nuint)Lanes);
+            int last = Math.Min(count - first, 2 * Lanes);
+            for (int k = 0; k < last; k++)
+            {
+                int place = -(int)Unsafe.Add(ref nearer, k);
+                Unsafe.Add(ref sortedKey, place) = Unsafe.Add(ref key, first + k);
+                Unsafe.Add(ref sortedSlot, place) = Unsafe.Add(ref slot, first + k);
                 placeSum += place;
             }
         }
