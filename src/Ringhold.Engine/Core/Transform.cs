@@ -7,7 +7,9 @@ namespace Ringhold.Engine;
 /// the many reads of a frame cost a field load.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    // Made with the first child: most objects have none, and marking a childless one stale then
+    // reads nothing beyond this object.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private float localAngle;
     private Vector3 localScale = Vector3.One;
@@ -27,8 +29,8 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public Vector3 LocalPosition
     {
@@ -134,9 +136,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         var keptPosition = Position;
         var keptAngle = Angle;
-        Parent?.children.Remove(this);
+        Parent?.children!.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null) (parent.children ??= []).Add(this);
         MarkStale();
         if (keepWorld)
         {
@@ -155,7 +157,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        Parent?.children!.Remove(this);
         Parent = null;
         MarkStale();
     }
@@ -164,6 +166,7 @@ public sealed class Transform
     {
         if (stale) return;
         stale = true;
+        if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
     }
 
