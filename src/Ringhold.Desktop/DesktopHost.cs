@@ -57,6 +57,7 @@ internal sealed class DesktopHost(HostOptions options)
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
         var frame = new FrameState();
+        var pacer = new FramePacer(GameWindow.TargetFps);
         Advance(runtime, ref frame);
         while (true)
         {
@@ -71,6 +72,7 @@ internal sealed class DesktopHost(HostOptions options)
             }
             Advance(runtime, ref frame);
             Raylib.EndDrawing();
+            pacer.WaitForNextFrame();
             if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
     }
