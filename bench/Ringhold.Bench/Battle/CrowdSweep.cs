@@ -9,7 +9,7 @@ namespace Ringhold.Bench.Battle;
 /// the crowd grows.</summary>
 internal static class CrowdSweep
 {
-    private const int WarmFrames = 600;
+    private const int WarmFrames = 1800;
     private const int Blocks = 30;
     private const int FramesPerBlock = 20;
 
@@ -32,15 +32,16 @@ internal static class CrowdSweep
     {
         using var battle = LateWaveBattle.Start(numbers: numbers, enemies: enemies, bullets: bullets);
         battle.Frames(WarmFrames);
-        var times = new List<double>();
+        var times = new List<double>(Blocks);
         long allocated = 0;
         for (int b = 0; b < Blocks; b++)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             battle.Frames(FramesPerBlock);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / FramesPerBlock);
+            long end = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            times.Add(Stopwatch.GetElapsedTime(start, end).TotalMicroseconds / FramesPerBlock);
         }
         times.Sort();
         double median = times[times.Count / 2];

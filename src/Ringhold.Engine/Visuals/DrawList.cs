@@ -13,7 +13,8 @@ internal sealed class DrawList
         public bool IsCurrent => Renderer.IsRegistered && Renderer.RegistryStamp == Stamp;
     }
 
-    private static readonly Comparer<Entry> JoiningOrder = Comparer<Entry>.Create(static (a, b) => Compare(a.Renderer, b.Renderer));
+    // A comparison, not a comparer: sorting with a comparer makes a delegate of it every time.
+    private static readonly Comparison<Entry> JoiningOrder = static (a, b) => Compare(a.Renderer, b.Renderer);
 
     /// <summary>Fewer changes than this wait for a read, however short the list.</summary>
     private const int FewestChangesMerged = 256;
