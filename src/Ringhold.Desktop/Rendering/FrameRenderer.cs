@@ -5,11 +5,7 @@ namespace Ringhold.Desktop;
 
 /// <summary>Draws what the runtime's render registry lists through the main camera, in layers:
 /// world shapes, additive effects, then text, then the UI. Shapes of a layer share the atlas and text
-/// the font sheet, so each world layer is a single draw call until Raylib's batch fills. A large
-/// window gets the battlefield's shapes and effects drawn into a picture of the canvas's own size,
-/// stretched onto the canvas, and its text and the UI over it at the window's size: a software
-/// rasteriser's cost grows with the pixels filled, and the crowd's overlapping shapes and sparks
-/// would otherwise fill four times those of the default window at full screen.</summary>
+/// the font sheet, so each world layer is a single draw call until Raylib's batch fills.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     /// <summary>The bars beside the canvas are the background this much darker.</summary>
@@ -17,9 +13,6 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Particles drawn a frame at most; a heavy battle throws out many times more sparks.</summary>
     private const int ParticleLimit = 2000;
-
-    /// <summary>The battlefield's shapes and effects are drawn at most this many pixels per canvas pixel.</summary>
-    private const float MaxWorldScale = 1f;
 
     private readonly ShapeAtlas atlas;
     private readonly FontSheet font;
@@ -30,7 +23,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly LineDrawer lines;
     private readonly TextDrawer texts;
     private readonly UiDrawer ui;
-    private RenderTexture2D worldPicture;
 
     public FrameRenderer(DeviceLog log)
     {
@@ -63,68 +55,29 @@ internal sealed class FrameRenderer : IDisposable
         atlas.Pictures.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
-        bool capped = camera is not null && box.Scale > MaxWorldScale;
-        if (capped) DrawWorldPicture(registry, camera!);
         Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());
         batch.Scissor((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
-        if (camera is not null)
-        {
-            var view = new WorldView(camera, box);
-            if (capped) ShowWorldPicture(box);
-            else DrawField(registry, camera, view);
-            DrawLayer(registry.Texts, view);
-        }
+        if (camera is not null) DrawWorld(registry, camera, box);
         ui.Draw(registry, box);
         batch.EndScissor();
     }
 
     public void Dispose()
     {
-        if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
         font.Dispose();
         atlas.Dispose();
     }
 
-    /// <summary>Draws the battlefield's shapes and effects into the picture, at the capped scale, on a canvas of its own size.</summary>
-    private void DrawWorldPicture(RenderRegistry registry, Camera camera)
-    {
-        var inner = new Letterbox(MaxWorldScale, System.Numerics.Vector2.Zero);
-        int width = (int)MathF.Ceiling(inner.Size.X), height = (int)MathF.Ceiling(inner.Size.Y);
-        if (worldPicture.Texture.Width != width || worldPicture.Texture.Height != height)
-        {
-            if (worldPicture.Id != 0) Raylib.UnloadRenderTexture(worldPicture);
-            worldPicture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(worldPicture.Texture, TextureFilter.Bilinear);
-        }
-        batch.Flush();
-        Raylib.BeginTextureMode(worldPicture);
-        DrawField(registry, camera, new WorldView(camera, inner));
-        batch.Flush();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>The picture stretched onto the canvas; one drawn by OpenGL has its first row at the bottom.</summary>
-    private void ShowWorldPicture(Letterbox box)
-    {
-        var texture = worldPicture.Texture;
-        var min = box.Offset;
-        var max = box.Offset + box.Size;
-        // Copied, not blended: the picture's alpha is what its translucent shapes left, not coverage.
-        batch.BeginOpaque();
-        batch.Textured(texture, new Rectangle(0, texture.Height, texture.Width, -texture.Height),
-            min, new(min.X, max.Y), max, new(max.X, min.Y), Raylib_cs.Color.White);
-        batch.EndOpaque();
-    }
-
-    /// <summary>The battlefield's shapes, then its additive effects.</summary>
-    private void DrawField(RenderRegistry registry, Camera camera, in WorldView view)
+    private void DrawWorld(RenderRegistry registry, Camera camera, Letterbox box)
     {
         // Clearing inside the scissor fills the canvas far more cheaply than a quad the size of the window.
         Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
+        var view = new WorldView(camera, box);
         DrawLayer(registry.World, view);
         batch.BeginAdditive();
         DrawLayer(registry.Effects, view);
         batch.EndAdditive();
+        DrawLayer(registry.Texts, view);
     }
 
     private void DrawLayer(IReadOnlyList<Renderer> renderers, in WorldView view)
