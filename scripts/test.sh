@@ -32,4 +32,6 @@ run_tests tests/Ringhold.Game.Tests
 scripts/redis-server.sh dotnet test tests/Ringhold.Leaderboard.Tests -c Release --no-build --logger "console;verbosity=minimal"
 # The server runs its calls over SQLite, and two of its instances share a throwaway Redis.
 scripts/redis-server.sh dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# The window tests run on a virtual display; one of them records a battle from a virtual speaker,
+# which only that game is given.
+scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

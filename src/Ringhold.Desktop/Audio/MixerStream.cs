@@ -9,6 +9,10 @@ namespace Ringhold.Desktop;
 /// goes round without a gap and needs no call from the game's frames.</summary>
 internal sealed unsafe class MixerStream : IDisposable
 {
+    /// <summary>Raylib spreads a mono stream over both speakers at −3 dB each; this puts the mix
+    /// back at the level it was mastered at (measured on recordings of the game).</summary>
+    private const float CentreCompensation = 1.4125f;
+
     /// <summary>The audio thread's callback carries no state of its own.</summary>
     private static MixingAudioDevice? playing;
 
@@ -19,6 +23,7 @@ internal sealed unsafe class MixerStream : IDisposable
         stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
         Volatile.Write(ref playing, mixer);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, CentreCompensation);
         Raylib.PlayAudioStream(stream);
     }
 

@@ -4,6 +4,6 @@ namespace Ringhold.Game.Services;
 /// −15 LUFS on two speakers, and clicks and purchases stand well clear of the music.</summary>
 public static class MixLevels
 {
-    public const float Music = 0.9f;
+    public const float Music = 0.95f;
     public const float Effects = 1f;
 }

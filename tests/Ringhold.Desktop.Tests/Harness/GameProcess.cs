@@ -42,7 +42,12 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, SaveValue>(), args);
 
     /// <summary>Starts the game on a profile whose save holds the progress.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) =>
+        Start(progress, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game on a profile whose save holds the progress, with these environment
+    /// variables set for it alone.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         Assert.True(display.Length > 0,
@@ -58,6 +63,7 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg.Replace("{folder}", folder, StringComparison.Ordinal));
         return new GameProcess(Process.Start(start)!, folder);
