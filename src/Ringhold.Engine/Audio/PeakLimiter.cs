@@ -5,8 +5,8 @@ namespace Ringhold.Engine;
 /// smoothly. The ceiling sits under −1 dBFS with room for the peaks between samples.</summary>
 public sealed class PeakLimiter
 {
-    /// <summary>−2 dBFS.</summary>
-    public const float Ceiling = 0.794f;
+    /// <summary>−2.5 dBFS: the peaks between samples of a hard-limited crowd reach about 1.3 dB higher.</summary>
+    public const float Ceiling = 0.75f;
 
     private const float ReleaseSeconds = 0.12f;
     private const float LookAheadSeconds = 0.0015f;

@@ -23,13 +23,16 @@ public sealed class BattleAudioTests
     /// <summary>A crowd's enemy takes a handful of shots to fall.</summary>
     private const float CrowdHealth = 40f;
 
+    /// <summary>At the sliders' middle the battle sits at its mastered loudness; at their top the
+    /// limiter still keeps the peaks in.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_battle_at_the_default_sliders_is_mastered_loud_enough_without_clipping_and_keeps_every_family_within_its_voices(bool crowded)
+    [InlineData(false, SaveKeys.DefaultSliderValue)]
+    [InlineData(true, SaveKeys.DefaultSliderValue)]
+    [InlineData(true, 1f)]
+    public void A_battle_is_mastered_loud_enough_never_clips_and_keeps_every_family_within_its_voices(bool crowded, float sliders)
     {
         var mixer = new MixingAudioDevice(Rate);
-        using var battle = CrowdedBattle(mixer);
+        using var battle = CrowdedBattle(mixer, sliders);
         var sounds = BattleSounds.Find(battle.Runtime)!;
         var mix = new float[SamplesPerFrame * 60 * 20];
         var overLimit = new List<string>();
@@ -51,7 +54,7 @@ public sealed class BattleAudioTests
         Assert.Empty(overLimit);
         Assert.All([BattleSound.LightShot, BattleSound.Hit, BattleSound.Death, BattleSound.WaveStart],
             sound => Assert.True(battle.Runtime.Audio.Plays.Of(sounds.clip[(int)sound]) > 0, sound + " never sounded"));
-        Assert.InRange(loudness, -17.0, -13.0);
+        if (sliders == SaveKeys.DefaultSliderValue) Assert.InRange(loudness, -17.0, -13.0);
         Assert.True(peak < -1.0, $"true peak {peak:F2} dBFS");
     }
 
@@ -102,7 +105,7 @@ public sealed class BattleAudioTests
         Assert.True(loudest >= musicLevel + 6, $"{effect} peaks at {loudest:F1} dB RMS against the music's {musicLevel:F1}");
     }
 
-    private static Stage1World CrowdedBattle(IAudioDevice audio)
+    private static Stage1World CrowdedBattle(IAudioDevice audio, float sliders = SaveKeys.DefaultSliderValue)
     {
         var battle = new Stage1World(store =>
         {
@@ -111,6 +114,8 @@ public sealed class BattleAudioTests
             store.SetInt(SaveKeys.TowerTurretPoint, places);
             for (int p = 0; p < places; p++) store.SetInt(SaveKeys.TowerPreset(p), 0);
             store.SetInt(SaveKeys.NumbersToggle, 0);
+            store.SetFloat(SaveKeys.SliderValue(SaveKeys.SoundEffectsSlider), sliders);
+            store.SetFloat(SaveKeys.SliderValue(SaveKeys.MusicSlider), sliders);
         }, audio);
         Menu.displayNumber = false;
         foreach (var turret in battle.Turrets)

@@ -11,9 +11,9 @@ internal static class EffectSounds
     /// <summary>A soft, short tick: every control answers with it.</summary>
     public static AudioClip ButtonClick(int rate)
     {
-        var buffer = new SoundBuffer(rate, 0.08, loops: false);
-        Synth.Tone(buffer, 0, 0.035, 1480f, 1f, Timbre.Blip);
-        Synth.Tone(buffer, 0, 0.035, 740f, 0.5f, Timbre.Blip);
+        var buffer = new SoundBuffer(rate, 0.1, loops: false);
+        Synth.Tone(buffer, 0, 0.05, 1480f, 1f, Timbre.Blip);
+        Synth.Tone(buffer, 0, 0.05, 740f, 0.6f, Timbre.Blip);
         Synth.Noise(buffer, 0, 0.15f, decay: 0.003f, cutoff: 4000f, keepHighs: true);
         return buffer.ToClip("Button click", Peak);
     }

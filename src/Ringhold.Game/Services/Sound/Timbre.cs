@@ -18,7 +18,7 @@ internal sealed record Timbre(Partial[] Partials, float Attack, float Decay, flo
     /// <summary>Bright and slightly inharmonic, like a small bell.</summary>
     public static readonly Timbre Bell = new([new(1f, 1f), new(2f, 0.35f), new(3.01f, 0.18f), new(4.2f, 0.08f)], 0.002f, 0.3f, 0.3f);
 
-    public static readonly Timbre Blip = new([new(1f, 1f), new(2f, 0.25f)], 0.0015f, 0.035f, 0.02f);
+    public static readonly Timbre Blip = new([new(1f, 1f), new(2f, 0.25f)], 0.0015f, 0.06f, 0.02f);
 
     /// <summary>Buzzing and dark, for the boss's drone.</summary>
     public static readonly Timbre Drone = new([new(1f, 1f), new(2f, 0.5f), new(3f, 0.33f), new(4f, 0.25f), new(5f, 0.2f), new(6f, 0.16f)], 0.35f, 1.2f, 0.4f, Detune: 0.012f);
