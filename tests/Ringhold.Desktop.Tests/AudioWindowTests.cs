@@ -43,11 +43,12 @@ public class AudioWindowTests
             Assert.True(last > rate * 5, "less than five seconds were heard");
             double loudness = LoudnessMeter.IntegratedLufs(samples, rate);
             double peak = LoudnessMeter.TruePeakDb(samples);
-            // The last 10 ms heard are the tail of the closing fade, not the music cut off.
+            // The last 10 ms heard are the tail of the closing fade, far under the music just before it.
             float tail = samples[(last - rate / 100)..(last + 1)].Max(MathF.Abs);
+            float before = samples[(last - rate / 4)..(last - rate / 5)].Max(MathF.Abs);
             Assert.True(loudness is > -19.0 and < -12.0, $"the battle reads {loudness:F1} LUFS");
             Assert.True(peak < -1.0, $"true peak {peak:F2} dBFS");
-            Assert.True(tail < 0.05f, $"the sound ends at {tail:F3} of full scale: a click on quit");
+            Assert.True(tail < before / 4, $"the sound ends at {tail:F3} of full scale after {before:F3}: cut off on quit");
         }
         finally
         {

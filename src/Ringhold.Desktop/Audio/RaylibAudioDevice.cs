@@ -12,8 +12,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public const string AudioOff = "audio off: no sound device";
     public const int SampleRate = 44100;
 
-    /// <summary>Closing waits at most this long for the mix to fade out.</summary>
-    private static readonly TimeSpan CloseFadeLimit = TimeSpan.FromSeconds(0.3);
+    /// <summary>Closing waits at most this long for the mix to fade out and be heard.</summary>
+    private static readonly TimeSpan CloseFadeLimit = TimeSpan.FromSeconds(0.8);
+
+    /// <summary>The faded mix is heard once the stream has asked for this much more after it, past
+    /// whatever Raylib and the sound server hold in their buffers.</summary>
+    private const double BufferedSeconds = 0.25;
 
     private readonly IAudioDevice sink;
     private readonly MixingAudioDevice? mixer;
@@ -58,6 +62,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         mixer.FadeOut();
         var waited = Stopwatch.StartNew();
         while (!mixer.IsFadedOut && waited.Elapsed < CloseFadeLimit) Thread.Sleep(10);
+        long heardBy = mixer.SamplesServed + (long)(BufferedSeconds * mixer.SampleRate);
+        while (mixer.SamplesServed < heardBy && waited.Elapsed < CloseFadeLimit) Thread.Sleep(10);
         stream.Dispose();
         Raylib.CloseAudioDevice();
     }

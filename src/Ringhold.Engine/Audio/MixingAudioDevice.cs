@@ -23,6 +23,7 @@ public sealed class MixingAudioDevice : IAudioDevice
     private readonly float masterStep;
     private int lastVoice;
     private long rendered;
+    private long served;
     private float master = 1f, masterTarget = 1f;
     private bool holding;
 
@@ -100,6 +101,13 @@ public sealed class MixingAudioDevice : IAudioDevice
         lock (gate) masterTarget = 0f;
     }
 
+    /// <summary>Every sample handed out by <see cref="Render"/>, silent ones included: how far the
+    /// listener has got, buffers and all.</summary>
+    public long SamplesServed
+    {
+        get { lock (gate) return served; }
+    }
+
     /// <summary>Sounding voices playing this clip (music fading out included).</summary>
     public int Sounding(AudioClip clip)
     {
@@ -118,6 +126,7 @@ public sealed class MixingAudioDevice : IAudioDevice
         output.Clear();
         lock (gate)
         {
+            served += output.Length;
             // Held and faded: every voice keeps its place until the app comes back.
             if (master == 0f && masterTarget == 0f) return;
             // Fading to silence, the voices go only as far as the fade, so they come back from there.
