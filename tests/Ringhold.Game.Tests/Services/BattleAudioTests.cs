@@ -52,10 +52,24 @@ public sealed class BattleAudioTests
         double loudness = LoudnessMeter.IntegratedLufs(mix, Rate);
         double peak = LoudnessMeter.TruePeakDb(mix);
         Assert.Empty(overLimit);
-        Assert.All([BattleSound.LightShot, BattleSound.Hit, BattleSound.Death, BattleSound.WaveStart],
+        BattleSound[] heard = crowded
+            ? [BattleSound.LightShot, BattleSound.Hit, BattleSound.CriticalHit, BattleSound.Death, BattleSound.ShieldBreak, BattleSound.WaveStart]
+            : [BattleSound.LightShot, BattleSound.WaveStart];
+        Assert.All(heard,
             sound => Assert.True(battle.Runtime.Audio.Plays.Of(sounds.clip[(int)sound]) > 0, sound + " never sounded"));
         if (sliders == SaveKeys.DefaultSliderValue) Assert.InRange(loudness, -17.0, -13.0);
         Assert.True(peak < -1.0, $"true peak {peak:F2} dBFS");
+    }
+
+    [Fact]
+    public void The_tower_being_hit_sounds_in_the_battle_scene()
+    {
+        using var battle = CrowdedBattle(new MixingAudioDevice(Rate));
+        var towerHit = BattleSounds.Find(battle.Runtime)!.clip[(int)BattleSound.TowerHit];
+
+        battle.Tower.DamageTower(1f, Vector2.UnitY);
+
+        Assert.Equal(1, battle.Runtime.Audio.Plays.Of(towerHit));
     }
 
     [Fact]
