@@ -6,7 +6,7 @@ namespace Ringhold.Game.Services;
 /// ±<see cref="PitchSpread"/>, gain within ±<see cref="GainSpread"/>) so repeats never drone.</summary>
 public sealed record BattleSoundFamily(BattleSound Sound, int MaxVoices, double MinSpacing, float Level, float PitchSpread, float GainSpread)
 {
-    /// <summary>The game's families, in <see cref="BattleSound"/> order: the frequent ones soft,
+    /// <summary>The game's families: the frequent ones soft,
     /// few and spaced; the rare ones loud and alone.</summary>
     public static readonly BattleSoundFamily[] All =
     [

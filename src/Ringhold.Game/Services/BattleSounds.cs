@@ -18,7 +18,10 @@ public sealed class BattleSounds : Component
     public List<BattleSoundFamily> families = [.. BattleSoundFamily.All];
 
     private GameRandom variation = null!;
-    private FamilyVoices[] voices = [];
+
+    /// <summary>By <see cref="BattleSound"/>: a sound without a family stays silent.</summary>
+    private BattleSoundFamily?[] byIndex = [];
+    private FamilyVoices?[] voices = [];
 
     /// <summary>The battle sounds of the kept object, or null where there is none (the simulator).</summary>
     public static BattleSounds? Find(GameRuntime runtime) => KeptObjects.Find(runtime)?.battleSounds;
@@ -29,16 +32,20 @@ public sealed class BattleSounds : Component
     protected override void Awake()
     {
         variation = new GameRandom(unchecked((int)Runtime.Clock.UtcNow.Ticks ^ 0x5EED));
-        voices = new FamilyVoices[families.Count];
-        for (int i = 0; i < voices.Length; i++) voices[i] = new FamilyVoices(families[i].MaxVoices);
+        int count = Enum.GetValues<BattleSound>().Length;
+        byIndex = new BattleSoundFamily?[count];
+        voices = new FamilyVoices?[count];
+        foreach (var family in families)
+        {
+            byIndex[(int)family.Sound] = family;
+            voices[(int)family.Sound] = new FamilyVoices(family.MaxVoices);
+        }
     }
 
     public void Play(BattleSound sound)
     {
         int index = (int)sound;
-        if (index >= clip.Count || index >= voices.Length) return;
-        var family = families[index];
-        var sounding = voices[index];
+        if (index >= clip.Count || byIndex[index] is not { } family || voices[index] is not { } sounding) return;
         double now = Time.RealtimeSinceStartup;
         if (!sounding.TryTake(now, family.MinSpacing, out int slot)) return;
         float pitch = 1f + family.PitchSpread * Spread();

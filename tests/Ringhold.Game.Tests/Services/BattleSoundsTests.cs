@@ -73,16 +73,38 @@ public class BattleSoundsTests
         Assert.All(world.Render(), s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void Playing_and_mixing_battle_sounds_frame_after_frame_allocates_nothing()
+    {
+        using var world = new SoundWorld();
+        var buffer = new float[Rate / 60];
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                world.Sounds.Play(BattleSound.LightShot);
+                world.Sounds.Play(BattleSound.HeavyShot);
+                world.Frame();
+                world.Mixer.Render(buffer);
+            }
+        }
+        Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static AudioClip Steady(string name, double seconds) => new(name, Rate, Enumerable.Repeat(0.25f, (int)(seconds * Rate)).ToArray());
 
     /// <summary>A runtime on the mixer with one effects player and the two fixture families.</summary>
     private sealed class SoundWorld : IDisposable
     {
-        private readonly MixingAudioDevice mixer = new(Rate);
 
         public SoundWorld()
         {
-            Runtime = new GameRuntime(new GameRuntimeSetup { Audio = mixer, FixedStep = true, RethrowHookErrors = true });
+            Runtime = new GameRuntime(new GameRuntimeSetup { Audio = Mixer, FixedStep = true, RethrowHookErrors = true });
             Runtime.Scenes.Register("Battle", scene => Sounds = scene.Instantiate(new Template("sounds", root =>
             {
                 var sounds = root.AddComponent<BattleSounds>();
@@ -93,6 +115,7 @@ public class BattleSoundsTests
             Runtime.LoadFirstScene("Battle");
         }
 
+        public MixingAudioDevice Mixer { get; } = new(Rate);
         public GameRuntime Runtime { get; }
         public BattleSounds Sounds { get; private set; } = null!;
         public AudioSource Player => Sounds.audioSource;
@@ -103,7 +126,7 @@ public class BattleSoundsTests
         public float[] Render()
         {
             var samples = new float[Rate / 20];
-            mixer.Render(samples);
+            Mixer.Render(samples);
             return samples;
         }
 
