@@ -102,6 +102,7 @@ public static class HomeScene
         var screen = holder.AddComponent<HomeScreen>();
         screen.audioSE = kept.audioSE;
         screen.audioBGM = kept.audioBGM;
+        screen.rewatchTime = home.RewatchTime;
         var firstRun = holder.AddComponent<FirstSetUp>();
         firstRun.towerPreset = preset;
         firstRun.teamTurret = team;
