@@ -5,7 +5,8 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--formation KIND@PLACE,...]";
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--formation KIND@PLACE,...]\n" +
+        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--json]";
 
     public int Tier { get; init; }
     public int Seed { get; init; } = 1;
@@ -15,6 +16,12 @@ public sealed record SimOptions
     public int Waves { get; init; }
     public bool Json { get; init; }
     public bool Buy { get; init; } = true;
+
+    /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
+    public double CareerHours { get; init; }
+    public bool Sponsor { get; init; }
+    public double OfflineHours { get; init; }
+    public double HoursPerDay { get; init; } = 2;
 
     /// <summary>Turrets to stand on places instead of the profile's preset: kind name or index, then the place index.</summary>
     public IReadOnlyList<(string Kind, int Place)>? Formation { get; init; }
@@ -33,6 +40,21 @@ public sealed record SimOptions
                     continue;
                 case "--no-buy":
                     options = options with { Buy = false };
+                    continue;
+                case "--sponsor":
+                    options = options with { Sponsor = true };
+                    continue;
+                case "--career" or "--offline-hours" or "--hours-per-day":
+                    if (i + 1 >= args.Count) return (null, flag + " needs a value");
+                    string hours = args[++i];
+                    if (!double.TryParse(hours, NumberStyles.Float, CultureInfo.InvariantCulture, out double h) || !(h >= 0) || double.IsInfinity(h) || (flag == "--hours-per-day" && h == 0))
+                        return (null, flag + " needs a number of hours" + (flag == "--hours-per-day" ? " above 0" : " of 0 or more") + ", not " + hours);
+                    options = flag switch
+                    {
+                        "--career" => options with { CareerHours = h },
+                        "--offline-hours" => options with { OfflineHours = h },
+                        _ => options with { HoursPerDay = h },
+                    };
                     continue;
             }
             if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation")) return (null, "unknown flag " + flag);
