@@ -57,6 +57,7 @@ public sealed class CareerRun : IDisposable
     }
 
     public CareerMilestones Milestones => milestones;
+    public SaveStore Store => runtime.Store;
 
     /// <summary>Hours of play so far.</summary>
     public double Hours => runtime.Time.RealtimeSinceStartup / 3600.0;
@@ -76,8 +77,10 @@ public sealed class CareerRun : IDisposable
             milestones.Battle(record.Tier, record.Wave, Hours);
             battle(record);
         }
+        // The last battle's milestones still count: the tiers it opened are collected, nothing bought.
         Frames(2);
-        Visit();
+        new HomeShopper(runtime.Scenes.ActiveScene, ledger, milestones).Collect();
+        milestones.ReachTier(Tier.reachTier, Hours);
         return new CareerSummary(options, milestones, number, Hours, wall.Elapsed.TotalSeconds);
     }
 

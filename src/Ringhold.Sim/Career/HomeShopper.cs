@@ -38,13 +38,19 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
 
     public void Visit(double hours)
     {
-        CollectOffline();
-        CollectMilestones();
-        MoveUpTiers();
+        Collect();
         SpendGems(hours);
         SpendCoins();
         FillTeam();
         SetFormation();
+    }
+
+    /// <summary>What is waiting to be collected, and the tiers it opens; nothing is bought.</summary>
+    public void Collect()
+    {
+        CollectOffline();
+        CollectMilestones();
+        MoveUpTiers();
     }
 
     private void CollectOffline()
