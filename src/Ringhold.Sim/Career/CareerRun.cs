@@ -11,10 +11,10 @@ using HomeScreen = Ringhold.Game.Home.Home;
 
 namespace Ringhold.Sim.Career;
 
-/// <summary>One player's career on a fresh profile in one headless app run: home visit, battle,
-/// home visit… until the hours of play are spent. Play time is the app's real time (a battle at a
-/// higher speed bar takes fewer real seconds); the device clock runs with it and jumps by the away
-/// hours after every day of play.</summary>
+/// <summary>One player's career on a fresh profile, headless: home visit, battle, home visit… until
+/// the hours of play are spent. Each day of play is one app run on the same save; between days the
+/// app is away for the asked hours, which the offline stores are credited with. Play time is the app's
+/// real time (a battle at a higher speed bar takes fewer real seconds); the device clock runs with it.</summary>
 public sealed class CareerRun : IDisposable
 {
     /// <summary>Real seconds at home before each battle: the reward's ad check runs every five.</summary>
@@ -26,9 +26,14 @@ public sealed class CareerRun : IDisposable
     private static readonly DateTime Origin = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     private readonly CareerOptions options;
-    private readonly GameRuntime runtime;
+    private readonly GameContent content;
+    private readonly MemorySaveBackend save = new();
+    private GameRuntime runtime;
+
+    /// <summary>Real seconds of the app runs before the running one.</summary>
+    private double earlierRuns;
     private readonly ManualClock clock = new(Origin, TimeSpan.Zero);
-    private readonly DeviceLog log = new();
+    private readonly DeviceLog log = new(Environment.GetEnvironmentVariable("RINGHOLD_CAREER_LOG"));
     private readonly CareerLedger ledger = new();
     private readonly CareerMilestones milestones = new();
     private double awaySeconds;
@@ -37,30 +42,40 @@ public sealed class CareerRun : IDisposable
     public CareerRun(CareerOptions options, GameContent content)
     {
         this.options = options;
+        this.content = content;
         Coin.coin = 0f;
         Gem.gem = 0f;
         Cash.cash = 0f;
         Tier.tier = 0;
         Tier.reachTier = 0;
         Result.realTime = 0f;
-        runtime = new GameRuntime(new GameRuntimeSetup
+        runtime = StartApp(options.Seed);
+        runtime.Store.SetString(SaveKeys.SponsorConsent, options.Sponsor ? ConsentService.Accepted : ConsentService.Declined);
+    }
+
+    private GameRuntime StartApp(int seed)
+    {
+        var app = new GameRuntime(new GameRuntimeSetup
         {
             Clock = clock,
+            SaveBackend = save,
             // No network: the away time is credited by the career itself, never by a real time server.
             Network = new FixedReachability(false),
             Log = log,
-            Seed = options.Seed,
+            Seed = seed,
             FixedStep = true,
         });
-        SceneCatalog.Register(runtime, content);
-        runtime.Store.SetString(SaveKeys.SponsorConsent, options.Sponsor ? ConsentService.Accepted : ConsentService.Declined);
+        SceneCatalog.Register(app, content);
+        return app;
     }
 
     public CareerMilestones Milestones => milestones;
     public SaveStore Store => runtime.Store;
 
     /// <summary>Hours of play so far.</summary>
-    public double Hours => runtime.Time.RealtimeSinceStartup / 3600.0;
+    public double Hours => PlayedSeconds / 3600.0;
+
+    private double PlayedSeconds => earlierRuns + runtime.Time.RealtimeSinceStartup;
 
     /// <summary>Plays the career; each battle's record goes to <paramref name="battle"/>.</summary>
     public CareerSummary Play(Action<CareerBattle> battle)
@@ -88,7 +103,7 @@ public sealed class CareerRun : IDisposable
     {
         // The load happens at the end of a frame, every start step on the next.
         Frames(2);
-        CreditAwayDays();
+        if (Hours >= (days + 1) * options.HoursPerDay) NextDay();
         Visit();
         Frames((int)(HomeSeconds * 60));
         if (options.Sponsor) WatchHomeReward();
@@ -101,17 +116,21 @@ public sealed class CareerRun : IDisposable
         milestones.ReachTier(Tier.reachTier, Hours);
     }
 
-    /// <summary>After each day of play, the app was away for the asked hours: the offline stores
-    /// take them as the network time would hand them over.</summary>
-    private void CreditAwayDays()
+    /// <summary>The day's app run closes; after the away hours the next one opens on the home, whose
+    /// offline stores take the away time as the network time would hand it over.</summary>
+    private void NextDay()
     {
-        while (options.OfflineHours > 0 && Hours >= (days + 1) * options.HoursPerDay)
-        {
-            days++;
-            awaySeconds += options.OfflineHours * 3600;
-            SyncClock();
+        days++;
+        runtime.Shutdown();
+        earlierRuns += runtime.Time.RealtimeSinceStartup;
+        runtime.Dispose();
+        awaySeconds += options.OfflineHours * 3600;
+        runtime = StartApp(options.Seed + days * 7919);
+        SyncClock();
+        runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        Frames(2);
+        if (options.OfflineHours > 0)
             runtime.Scenes.ActiveScene.FindComponent<OfflineControll>(includeInactive: true)?.AddOffLineTime((float)(options.OfflineHours * 3600));
-        }
     }
 
     private void WatchHomeReward()
@@ -139,9 +158,9 @@ public sealed class CareerRun : IDisposable
         player.AddComponent<BattlePlayer>();
         var tower = scene.FindComponent<Tower>()!;
         var result = scene.FindComponent<Result>(includeInactive: true)!;
-        double start = runtime.Time.RealtimeSinceStartup;
+        double start = PlayedSeconds;
         float coinsBefore = Coin.coin;
-        while (tower.active && runtime.Time.RealtimeSinceStartup - start < options.MaxBattleSeconds) Frames(1);
+        while (tower.active && PlayedSeconds - start < options.MaxBattleSeconds) Frames(1);
         bool fell = !tower.active;
         if (fell)
             while (result.canvas is { ActiveSelf: false }) Frames(1);
@@ -152,7 +171,7 @@ public sealed class CareerRun : IDisposable
             result.RewardButton();
             WaitForCard();
         }
-        var record = new CareerBattle(number, Hours, tier, wave, fell, (runtime.Time.RealtimeSinceStartup - start) / 60.0,
+        var record = new CareerBattle(number, Hours, tier, wave, fell, (PlayedSeconds - start) / 60.0,
             earned, Coin.coin - coinsBefore - earned, Gem.gem - gemsBefore + (float)ledger.GemsSpent,
             ledger.CoinsSpent, ledger.GemsSpent, Coin.coin, Gem.gem, [.. ledger.Bought]);
         result.HomeScene();
@@ -169,7 +188,7 @@ public sealed class CareerRun : IDisposable
         }
     }
 
-    private void SyncClock() => clock.Set(Origin.AddSeconds(runtime.Time.RealtimeSinceStartup + awaySeconds));
+    private void SyncClock() => clock.Set(Origin.AddSeconds(PlayedSeconds + awaySeconds));
 
     public void Dispose()
     {
