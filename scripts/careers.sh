@@ -3,6 +3,7 @@
 # JOBS (default 6), and prints each career's summary line.
 #   scripts/careers.sh OUT_DIR "1 2 3" 40 [--sponsor] [--offline-hours 10] ...
 # Each career's battle lines go to OUT_DIR/<label>-seed<N>.jsonl, its label taken from LABEL.
+# SIM names a simulator build to use (a copy made before a change, say) instead of building this one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 if [ $# -lt 3 ]; then
@@ -14,8 +15,10 @@ shift 3
 label=${LABEL:-career}
 jobs=${JOBS:-6}
 mkdir -p "$out"
-dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
-sim=src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll
+if [ -z "${SIM:-}" ]; then
+  dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
+fi
+sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
 export sim out hours label
 printf '%s\n' $seeds | xargs -P "$jobs" -I{} sh -c \
   'dotnet "$sim" --career "$hours" --seed {} --json "$@" > "$out/$label-seed{}.jsonl"' _ "$@"
