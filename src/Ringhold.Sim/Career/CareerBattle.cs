@@ -18,6 +18,7 @@ public sealed record CareerBattle(
     double GemsSpent,
     float Coins,
     float Gems,
+    float CoinStoreCap,
     IReadOnlyList<string> Bought)
 {
     public string ToJson()
@@ -40,6 +41,7 @@ public sealed record CareerBattle(
             json.WriteNumber("gemsSpent", Math.Round(GemsSpent, 1));
             json.WriteNumber("coins", Math.Round(Coins, 1));
             json.WriteNumber("gems", Math.Round(Gems, 1));
+            json.WriteNumber("coinStoreCap", Math.Round(CoinStoreCap, 1));
             json.WriteStartArray("bought");
             foreach (var item in Bought) json.WriteStringValue(item);
             json.WriteEndArray();

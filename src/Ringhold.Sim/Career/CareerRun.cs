@@ -150,6 +150,8 @@ public sealed class CareerRun : IDisposable
     private CareerBattle PlayBattle(int number, float gemsBefore)
     {
         int tier = Tier.tier;
+        float coinStoreCap = runtime.Scenes.ActiveScene.FindComponent<OfflineControll>(includeInactive: true)?.reward
+            .FirstOrDefault(r => r.type == OfflineReward.CoinType)?.maxValue ?? 0f;
         runtime.Scenes.LoadScene(SceneCatalog.BattleScene);
         Frames(1);
         var scene = runtime.Scenes.ActiveScene;
@@ -173,7 +175,7 @@ public sealed class CareerRun : IDisposable
         }
         var record = new CareerBattle(number, Hours, tier, wave, fell, (PlayedSeconds - start) / 60.0,
             earned, Coin.coin - coinsBefore - earned, Gem.gem - gemsBefore + (float)ledger.GemsSpent,
-            ledger.CoinsSpent, ledger.GemsSpent, Coin.coin, Gem.gem, [.. ledger.Bought]);
+            ledger.CoinsSpent, ledger.GemsSpent, Coin.coin, Gem.gem, coinStoreCap, [.. ledger.Bought]);
         result.HomeScene();
         return record;
     }
