@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--formation KIND@PLACE,...]\n" +
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed] [--formation KIND@PLACE,...]\n" +
         "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--json]";
 
     public int Tier { get; init; }
@@ -16,6 +16,9 @@ public sealed record SimOptions
     public int Waves { get; init; }
     public bool Json { get; init; }
     public bool Buy { get; init; } = true;
+
+    /// <summary>Every permanent level, utility level and copy bought before the battle.</summary>
+    public bool Maxed { get; init; }
 
     /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
@@ -40,6 +43,9 @@ public sealed record SimOptions
                     continue;
                 case "--no-buy":
                     options = options with { Buy = false };
+                    continue;
+                case "--maxed":
+                    options = options with { Maxed = true };
                     continue;
                 case "--sponsor":
                     options = options with { Sponsor = true };

@@ -25,6 +25,8 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
     /// <summary>Utilities a player would not buy for strength: a larger buy quantity only saves taps.</summary>
     private static readonly HashSet<string> SkippedUtilities = new(StringComparer.Ordinal) { "Buy multiplier" };
 
+    private const string ResourceFamily = "Resource";
+
     private static readonly HashSet<string> EarningTracks = new(StringComparer.Ordinal) { "Wave coin", "Coin multiplier" };
 
     private readonly TowerPreset preset = Find<TowerPreset>(scene);
@@ -87,8 +89,8 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
         while (tierPanel.upButton is { Interactable: true }) tierPanel.TierChange(1);
     }
 
-    /// <summary>The cheapest useful gem purchase is the plan; the player saves for it and buys nothing
-    /// else with gems meanwhile.</summary>
+    /// <summary>A new fighting kind comes first, else the cheapest useful gem purchase; the player
+    /// saves for the plan and buys nothing else with gems meanwhile.</summary>
     private void SpendGems(double hours)
     {
         for (int guard = 0; guard < 100; guard++)
@@ -105,7 +107,8 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
         (string What, float Price, Action Buy, bool NewKind)? best = null;
         void Offer(string what, float price, Action buy, bool newKind)
         {
-            if (best is null || price < best.Value.Price) best = (what, price, buy, newKind);
+            bool first = newKind && best is not { NewKind: true };
+            if (best is null || first || (newKind == best.Value.NewKind && price < best.Value.Price)) best = (what, price, buy, newKind);
         }
         int teamed = TeamKinds().Count;
         bool slotFree = teamed < team.unlockSlot;
@@ -119,7 +122,9 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
             bool inTeam = team.teamNum.Contains(entry.turret.TurretNum);
             if (entry.count == 0)
             {
-                if (slotFree) Offer("copy:" + node.turret.TurretName, price, () => { Open(node); panel.CountButton(); }, newKind: true);
+                // The resource turret pays interest and fights nothing: it waits like any extra copy.
+                bool fights = entry.turret.Kind.Family != ResourceFamily;
+                if (slotFree) Offer("copy:" + node.turret.TurretName, price, () => { Open(node); panel.CountButton(); }, newKind: fights);
             }
             else if (inTeam)
             {

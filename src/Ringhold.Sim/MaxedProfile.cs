@@ -1,0 +1,23 @@
+using Ringhold.Engine;
+using Ringhold.Game.Content;
+using Ringhold.Game.Foundation;
+
+namespace Ringhold.Sim;
+
+/// <summary>Writes the profile of a player who has bought everything: every permanent level of every
+/// kind and of the tower, every utility level and every copy.</summary>
+public static class MaxedProfile
+{
+    public static void Write(SaveStore store, GameContent content)
+    {
+        foreach (var template in content.Turrets)
+        {
+            var kind = template.Kind;
+            foreach (var track in kind.Tracks) store.SetInt(SaveKeys.TurretTrack(kind.TurretName, track.UpgradeName), track.MaxLevel);
+            store.SetInt(SaveKeys.TurretCount(kind.TurretName), Math.Max(SaveKeys.DefaultDeployCount, kind.CountCost.Length));
+        }
+        var tower = content.Set.Tower;
+        foreach (var track in tower.Tracks) store.SetInt(SaveKeys.TurretTrack(tower.TurretName, track.UpgradeName), track.MaxLevel);
+        foreach (var utility in content.Set.Home.Utilities) store.SetInt(SaveKeys.Utility(utility.UpgradeName), utility.Cost.Length);
+    }
+}
