@@ -98,7 +98,7 @@ public sealed class HomeScreenTests
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
-        using var world = new HomeWorld(store => store.SetString(SaveKeys.LastTime, AnHourBeforeStart), before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        using var world = new HomeWorld(store => store.SetString(SaveKeys.LastTime, HomeWorld.RewardLongAgo), before: runtime => admob = ScriptedAds.Keep(runtime, ads));
         var home = world.Find<HomeScreen>();
         Assert.Same(home, admob.home);
         Assert.Null(admob.result);
@@ -124,9 +124,6 @@ public sealed class HomeScreenTests
         Assert.True(SavedDate.TryDecode(world.Store.GetString(SaveKeys.LastTime, ""), world.Runtime.Clock, out var date));
         Assert.Equal(world.Runtime.Clock.Now, date);
     }
-
-    /// <summary>The test clock's start, less an hour, as a saved date: a reward long past.</summary>
-    private static readonly string AnHourBeforeStart = SavedDate.Encode(new DateTime(2026, 1, 1, 11, 0, 0, DateTimeKind.Utc));
 
     [Fact]
     public void The_reward_waits_the_rewatch_time_after_the_last_one_also_on_the_next_visit()
