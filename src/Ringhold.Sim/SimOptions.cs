@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed] [--formation KIND@PLACE,...]\n" +
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...]\n" +
         "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--json]";
 
     public int Tier { get; init; }
@@ -19,6 +19,9 @@ public sealed record SimOptions
 
     /// <summary>Every permanent level, utility level and copy bought before the battle.</summary>
     public bool Maxed { get; init; }
+
+    /// <summary>With <see cref="Maxed"/>: one permanent row ("Tower/Health") or utility left at level 0, to weigh what it adds.</summary>
+    public string? Without { get; init; }
 
     /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
@@ -63,7 +66,7 @@ public sealed record SimOptions
                     };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -71,6 +74,11 @@ public sealed record SimOptions
                 var formation = ParseFormation(value);
                 if (formation is null) return (null, "--formation needs KIND@PLACE entries separated by commas, not " + value);
                 options = options with { Formation = formation };
+                continue;
+            }
+            if (flag == "--without")
+            {
+                options = options with { Without = value };
                 continue;
             }
             if (flag == "--profile")
