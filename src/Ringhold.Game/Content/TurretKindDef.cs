@@ -8,8 +8,6 @@ public sealed record TurretKindDef
     /// <summary>Which code fights with this kind: the name of its family.</summary>
     public string Family { get; set; } = "";
 
-    /// <summary>False while the kind's battle behaviour is not in the game yet.</summary>
-    public bool Buildable { get; set; }
     public int TurretCost { get; set; } = 1;
     public float Refund { get; set; }
     public int TargetNum { get; set; }

@@ -46,12 +46,12 @@ public class TreeTurret : Component
             if (!line.achieve) line.SetLine(totalLevel);
     }
 
-    /// <summary>Usable when the kind can fight and every incoming link is reached; a node that has not
-    /// loaded yet ignores the request.</summary>
+    /// <summary>Usable when every incoming link is reached; a node that has not loaded yet ignores
+    /// the request.</summary>
     public void CheckActivate()
     {
         if (!loaded) return;
-        bool usable = turret.Buildable;
+        bool usable = true;
         foreach (var line in preLine) usable &= line.achieve;
         nameText?.Value = usable ? turret.TurretName : "";
         treeButton.Interactable = usable;

@@ -9,7 +9,7 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
-/// <summary>The battle in the real window with one turret of every buildable kind standing round
+/// <summary>The battle in the real window with one turret of every kind standing round
 /// the tower: a few hundred fixed-step frames of fire, then the game's own screenshot.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class EveryKindWindowTest
@@ -23,7 +23,7 @@ public sealed class EveryKindWindowTest
     public void Every_kind_placed_fights_for_a_few_hundred_frames_and_the_shot_shows_the_lit_tower_among_them()
     {
         var content = new GameContent(ContentSet.LoadDefault());
-        var kinds = content.Turrets.Where(t => t.IsDeployable).Take(content.Set.Battle.Places.Length).ToList();
+        var kinds = content.Turrets.Take(content.Set.Battle.Places.Length).ToList();
         var progress = EveryKindProfile(content, kinds);
         var (standing, tower) = Headless(progress);
         Assert.True(standing.SetEquals(kinds.Select(k => k.Kind.TurretName)),

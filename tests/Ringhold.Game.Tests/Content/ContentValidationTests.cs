@@ -15,13 +15,18 @@ public sealed class ContentValidationTests
     [InlineData(ContentSet.BattleFile, "[1,-1.5]", "[1]", "battle.json: battle: places[11]:")]
     [InlineData(ContentSet.TurretsFile, "\"turretName\": \"Common\", \"family\": \"Common\"", "\"turretName\": \"Common\", \"family\": \"Cannon\"",
         "turrets.json: kinds[0] (Common): tracks:")]
+    // Tracks read by role.
+    [InlineData(ContentSet.TurretsFile, "\"role\": \"explosionRange\"", "\"role\": \"blastRange\"", "turrets.json: kinds[1] (Cannon): tracks:", "\"explosionRange\"")]
+    [InlineData(ContentSet.TowerFile, "\"role\": \"regeneration\"", "\"role\": \"regen\"", "tower.json: tower: tracks:", "\"regeneration\"")]
+    [InlineData(ContentSet.TurretsFile, "\"role\": \"damage\", \"iniValue\": 10,", "\"role\": \"\", \"iniValue\": 10,", "turrets.json: kinds[0] (Common): tracks[0].role:")]
+    [InlineData(ContentSet.TurretsFile, "\"role\": \"range\"", "\"role\": \"damage\"", "turrets.json: kinds[0] (Common): tracks[2].role:", "another track")]
     // Values out of range.
-    [InlineData(ContentSet.TurretsFile, "\"upgradeName\": \"Range\", \"iniValue\": 3, \"deltaValue\": 0.1, \"costFactor\": 1, \"maxLevel\": 10",
-        "\"upgradeName\": \"Range\", \"iniValue\": 3, \"deltaValue\": 0.1, \"costFactor\": 1, \"maxLevel\": -1", "turrets.json: kinds[0] (Common): tracks[2].maxLevel:")]
+    [InlineData(ContentSet.TurretsFile, "\"upgradeName\": \"Range\", \"role\": \"range\", \"iniValue\": 3, \"deltaValue\": 0.1, \"costFactor\": 1, \"maxLevel\": 10",
+        "\"upgradeName\": \"Range\", \"role\": \"range\", \"iniValue\": 3, \"deltaValue\": 0.1, \"costFactor\": 1, \"maxLevel\": -1", "turrets.json: kinds[0] (Common): tracks[2].maxLevel:")]
     [InlineData(ContentSet.TowerFile, "\"iniValue\": 100, \"deltaValue\": 10, \"maxLevel\": 10", "\"iniValue\": 100, \"deltaValue\": 10, \"maxLevel\": -3",
         "tower.json: tower: tracks[0].maxLevel:")]
     [InlineData(ContentSet.TurretsFile, "\"turretCost\": 2, \"refund\": 10,", "\"turretCost\": 2, \"refund\": 10, \"targetNum\": 6,", "turrets.json: kinds[1] (Cannon): targetNum:")]
-    [InlineData(ContentSet.TurretsFile, "\"family\": \"Flamethrower\"", "\"family\": \"Flamethrowr\"", "turrets.json: kinds[2] (Flamethrower): family:")]
+    [InlineData(ContentSet.TurretsFile, "\"family\": \"Cannon\"", "\"family\": \"Canon\"", "turrets.json: kinds[1] (Cannon): family:")]
     [InlineData(ContentSet.EnemiesFile, "\"radius\": 0.5 }", "\"radius\": 0.5, \"color\": \"#12345G\" }", "enemies.json: bosses[0] (Boss): color:")]
     [InlineData(ContentSet.TurretsFile, "\"turretCost\": 1, \"refund\": 5,", "\"turretCost\": 1, \"refund\": 5, \"color\": \"red\",", "turrets.json: kinds[0] (Common): color:")]
     // Broken references and duplicates.

@@ -34,7 +34,6 @@ public sealed class TemplateTests
 
         for (int kind = 0; kind < world.Content.Turrets.Count; kind++)
         {
-            if (!world.Content.Turrets[kind].IsDeployable) continue;
             var turret = world.AddTurret(kind);
             Assert.Equal(kind, turret.turretNum);
             Assert.Equal(new Vector3(turret.range, turret.range, 0f), turret.rangeform!.LocalScale);

@@ -54,7 +54,7 @@ public sealed class ResourceTests
     [Fact]
     public void AtNoPaceTheTurretNeverPays()
     {
-        using var world = KindsBContent.World(KindsBContent.With("{ \"upgradeName\": \"Payment speed\", \"iniValue\": 20 }", "{ \"upgradeName\": \"Payment speed\", \"iniValue\": 0 }"));
+        using var world = KindsBContent.World(KindsBContent.With("{ \"upgradeName\": \"Payment speed\", \"role\": \"paymentSpeed\", \"iniValue\": 20 }", "{ \"upgradeName\": \"Payment speed\", \"role\": \"paymentSpeed\", \"iniValue\": 0 }"));
         var resource = AddResource(world);
         Cash.cash = 1000f;
         world.Seconds(30f);

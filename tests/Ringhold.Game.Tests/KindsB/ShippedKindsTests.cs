@@ -12,18 +12,13 @@ public sealed class ShippedKindsTests
 {
     public static TheoryData<string> Kinds => ["Laser", "Energy Gun", "Railgun", "Gatling", "Shock", "Spike", "Lightning", "Resource"];
 
-    private static readonly string[] BaseLayout = ["Damage", "Attack speed", "Range", "Rotation speed"];
-
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TheKindIsBuildableAndPricedAndKeepsTheCommonTrackLayoutWhereItsFamilyDoes(string name)
+    public void TheKindIsPricedAndEveryTrackCanBeBought(string name)
     {
         var kind = ContentSet.Load(ContentSet.DefaultFolder).Turrets.Single(k => k.TurretName == name);
-        Assert.True(kind.Buildable);
         Assert.InRange(kind.TurretCost, 1, 5);
         Assert.All(kind.Tracks, t => Assert.True(t.MaxLevel > 0 && t.CostFactor > 0 && t.Caption.Length > 0, t.UpgradeName));
-        if (name is "Laser" or "Energy Gun" or "Gatling" or "Lightning")
-            Assert.Equal(BaseLayout, kind.Tracks.Take(4).Select(t => t.UpgradeName));
     }
 
     [Theory]

@@ -74,8 +74,8 @@ public sealed class ShockTests
     public void AWaveOfNoRadiusHurtsNoOne()
     {
         using var world = KindsBContent.World(KindsBContent.With(
-            "{ \"upgradeName\": \"Range\", \"iniValue\": 2 }, { \"upgradeName\": \"Stun build-up\"",
-            "{ \"upgradeName\": \"Range\", \"iniValue\": 0 }, { \"upgradeName\": \"Stun build-up\""));
+            "{ \"upgradeName\": \"Range\", \"role\": \"range\", \"iniValue\": 2 }, { \"upgradeName\": \"Stun build-up\"",
+            "{ \"upgradeName\": \"Range\", \"role\": \"range\", \"iniValue\": 0 }, { \"upgradeName\": \"Stun build-up\""));
         var shock = AddShock(world);
         var enemy = world.AddRecordingEnemy(Vector2.Zero, 100f);
         world.Seconds(2f);

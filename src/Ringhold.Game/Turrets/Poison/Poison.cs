@@ -8,10 +8,10 @@ public class Poison : Turret
 
     protected override void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        rangePoison.duration = value[3];
+        damage = ValueOf(TrackRole.Damage);
+        attackSpeed = ValueOf(TrackRole.AttackSpeed);
+        range = ValueOf(TrackRole.Range);
+        rangePoison.duration = ValueOf(TrackRole.PoisonDuration);
         ScaleRangeCircle();
     }
 }

@@ -6,9 +6,9 @@ public class Spike : Turret
 {
     protected override void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
+        damage = ValueOf(TrackRole.Damage);
+        attackSpeed = ValueOf(TrackRole.AttackSpeed);
+        range = ValueOf(TrackRole.Range);
         ScaleRangeCircle();
     }
 }

@@ -232,12 +232,12 @@ public class TowerPreset : Component
         return -1;
     }
 
-    /// <summary>The kind in a team slot, or -1 for an empty slot or one naming no kind that can stand here.</summary>
+    /// <summary>The kind in a team slot, or -1 for an empty slot or one naming no kind.</summary>
     private int SlotKind(int slot)
     {
         if (slot >= teamTurret.teamNum.Count) return SaveKeys.EmptyKind;
         int kind = teamTurret.teamNum[slot];
-        return kind >= 0 && kind < turretObj.Count && turretObj[kind].IsDeployable ? kind : SaveKeys.EmptyKind;
+        return kind >= 0 && kind < turretObj.Count ? kind : SaveKeys.EmptyKind;
     }
 
     private int ReadBudget() => Store.GetInt(SaveKeys.TowerTurretPoint, 0) + BaseTurretPoint;
