@@ -3,19 +3,6 @@ using System.Text.Json.Serialization;
 
 namespace Ringhold.Game.Content;
 
-/// <summary>The top level of turrets.json.</summary>
-public sealed record TurretCatalogDef
-{
-    public TurretKindDef[] Kinds { get; set; } = [];
-}
-
-/// <summary>The top level of enemies.json.</summary>
-public sealed record EnemyCatalogDef
-{
-    public EnemyDef[] Enemies { get; set; } = [];
-    public EnemyDef[] Bosses { get; set; } = [];
-}
-
 // Definitions use plain setters: the source generator fills init-only properties that a file
 // leaves out with zero instead of their defaults. A null where the definition allows none (a list,
 // a name, a colour) is refused at load, naming its path, rather than left for a crash later.

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Engine.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringhold.Engine;
+using Ringhold.TestSupport;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Tests.Foundation;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.TestSupport;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
@@ -28,6 +29,7 @@ public abstract class SceneWorld : IDisposable
         Result.realTime = 0f;
         Runtime = new GameRuntime(new GameRuntimeSetup
         {
+            Clock = Clock,
             Input = Input,
             SaveBackend = Backend,
             FixedStep = true,
@@ -42,6 +44,9 @@ public abstract class SceneWorld : IDisposable
     }
 
     internal ScreenInput Input { get; } = new();
+
+    /// <summary>The device clock, moved by hand.</summary>
+    public ManualClock Clock { get; } = ManualClock.AtStart();
     public MemorySaveBackend Backend { get; } = new();
     public GameRuntime Runtime { get; }
     public GameContent Content { get; }

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.TestSupport;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;

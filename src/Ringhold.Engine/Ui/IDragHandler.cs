@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+public interface IDragHandler { void OnDrag(PointerEventData data); }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>Typed characters and editing keys, for the focused input field.</summary>
+public interface ITextInputHandler { void OnTextInput(InputState input); }

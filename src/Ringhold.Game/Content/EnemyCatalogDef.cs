@@ -1,0 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>The top level of enemies.json.</summary>
+public sealed record EnemyCatalogDef
+{
+    public EnemyDef[] Enemies { get; set; } = [];
+    public EnemyDef[] Bosses { get; set; } = [];
+}

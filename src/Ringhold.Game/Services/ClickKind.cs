@@ -1,0 +1,7 @@
+using Ringhold.Engine;
+using Ringhold.Game.Scenes;
+
+namespace Ringhold.Game.Services;
+
+/// <summary>Which effect a control plays when it is pressed.</summary>
+public enum ClickKind { Click, Upgrade, CoinUpgrade }
