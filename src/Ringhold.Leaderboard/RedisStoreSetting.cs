@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ringhold.Leaderboard;
 
 public sealed record RedisStoreSetting(string Host, int Port) : StoreSetting

@@ -1,5 +1,3 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Server;
 
 /// <summary>Requests allowed in each window, per session ticket and per client address; 0 lifts that

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 /// <summary>Keys the game reacts to; the host maps its own key codes onto these.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 /// <summary>The host's input device; filled once per rendered frame.</summary>

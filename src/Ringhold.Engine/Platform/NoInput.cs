@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 /// <summary>No input at all: the simulator and headless tests.</summary>

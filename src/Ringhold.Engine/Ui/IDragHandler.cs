@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 public interface IDragHandler { void OnDrag(PointerEventData data); }

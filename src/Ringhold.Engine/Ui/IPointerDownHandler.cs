@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }

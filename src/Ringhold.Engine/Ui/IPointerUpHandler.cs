@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 /// <summary>Typed characters and editing keys, for the focused input field.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ringhold.Engine;
 
 /// <summary>One object under a point: a UI element (topmost first) or a world collider after them.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Ringhold.Game.Content;
 
 /// <summary>The top level of enemies.json.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ringhold.Engine;
 
 namespace Ringhold.Game.Enemies;

@@ -1,6 +1,3 @@
-using Ringhold.Engine;
-using Ringhold.Game.Scenes;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>Which effect a control plays when it is pressed.</summary>

@@ -1,6 +1,3 @@
-using Ringhold.Engine;
-using Ringhold.Game.Foundation;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>Receives the seconds the app was away; the home screen's offline window.</summary>

@@ -1,5 +1,3 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>An answer that can stand for a call that failed before it could answer.</summary>

@@ -1,5 +1,3 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>The game's side of the leaderboard service. Every call answers later, on a worker, with

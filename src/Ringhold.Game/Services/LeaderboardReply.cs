@@ -1,5 +1,3 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>The answer of a call that brings nothing back but its success.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
-using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
 

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Ringhold.Leaderboard.Protocol;
 
 /// <summary>The body of every 4xx and 5xx answer: a short reason a person can read.</summary>

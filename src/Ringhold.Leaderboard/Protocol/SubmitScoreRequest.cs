@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Ringhold.Leaderboard.Protocol;
 
 public sealed record SubmitScoreRequest(string StatisticName, int Value);

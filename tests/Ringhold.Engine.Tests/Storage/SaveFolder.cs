@@ -1,4 +1,3 @@
-using Ringhold.Engine;
 using Ringhold.TestSupport;
 
 namespace Ringhold.Engine.Tests.Storage;

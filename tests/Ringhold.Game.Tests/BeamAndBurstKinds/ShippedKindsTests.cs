@@ -2,7 +2,6 @@ using System.Numerics;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Tests.Support;
-using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Tests.BeamAndBurstKinds;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Tests.Support;
-using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Tests.Content;
 

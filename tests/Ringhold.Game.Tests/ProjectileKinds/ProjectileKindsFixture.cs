@@ -1,7 +1,5 @@
 using System.Numerics;
-using Ringhold.Engine;
 using Ringhold.Game.Content;
-using Ringhold.Game.Enemies;
 using Ringhold.Game.Tests.Support;
 using Ringhold.Game.Turrets;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.TestSupport;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
-using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Screen;
 

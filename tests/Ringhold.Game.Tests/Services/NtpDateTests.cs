@@ -1,8 +1,8 @@
 using Ringhold.Engine;
-using Ringhold.TestSupport;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Services;
 

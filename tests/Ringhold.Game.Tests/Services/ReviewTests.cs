@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ringhold.Engine;
-using Ringhold.TestSupport;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
 using Ringhold.Game.Services;

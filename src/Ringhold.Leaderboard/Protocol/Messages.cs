@@ -1,4 +1,0 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
-namespace Ringhold.Leaderboard.Protocol;
