@@ -25,6 +25,14 @@ public abstract class Projectile : Component
 
     protected override void Awake() => form = Transform;
 
+    /// <summary>Takes the turret's damage, and its range as the distance left to fly.</summary>
+    protected void Arm(Turret sc)
+    {
+        turret = sc;
+        damage = sc.damage;
+        distance = sc.range;
+    }
+
     /// <summary>Checks for hits over the last step ahead, then takes this frame's step.</summary>
     protected void Fly()
     {

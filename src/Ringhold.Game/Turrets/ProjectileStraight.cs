@@ -20,9 +20,7 @@ public class ProjectileStraight : Projectile
     /// <summary>Arms a freshly spawned bullet with the turret's damage and range.</summary>
     public void SetDirection(Turret sc)
     {
-        turret = sc;
-        damage = sc.damage;
-        distance = sc.range;
+        Arm(sc);
         rz = form.Angle * MathF.PI / 180f;
         vec = Vector3.Normalize(new Vector3(MathF.Cos(rz), MathF.Sin(rz), 0f));
     }

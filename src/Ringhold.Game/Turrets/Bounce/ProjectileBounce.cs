@@ -21,9 +21,7 @@ public class ProjectileBounce : Projectile
     {
         enemy = ene;
         targetform = ene.Transform;
-        turret = sc;
-        damage = sc.damage;
-        distance = sc.range;
+        Arm(sc);
     }
 
     protected override void Update()

@@ -28,9 +28,7 @@ public class ProjectileMissile : Projectile
     {
         enemy = ene;
         targetform = ene.Transform;
-        turret = sc;
-        damage = sc.damage;
-        distance = sc.range;
+        Arm(sc);
     }
 
     protected override void Update()
