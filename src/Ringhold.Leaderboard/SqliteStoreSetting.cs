@@ -2,6 +2,8 @@ namespace Ringhold.Leaderboard;
 
 public sealed record SqliteStoreSetting(string Path) : StoreSetting
 {
+    public override string Description => "the SQLite file " + System.IO.Path.GetFullPath(Path);
+
     /// <summary>Both stores in the one file, created with its folder when missing.</summary>
     public override Task<LeaderboardStores> OpenAsync(TimeProvider? time = null, CancellationToken cancel = default)
     {
