@@ -7,22 +7,13 @@ namespace Ringhold.Game.Turrets;
 /// <summary>A shot that flies at its target, re-aiming every frame, strikes the first new enemy in
 /// its path and then, with a chance, bounces on to an enemy near the point of impact that it has
 /// not struck yet.</summary>
-public class ProjectileBounce : Projectile
+public class ProjectileBounce : HomingProjectile
 {
-    public Enemy enemy = null!;
-    public Transform targetform = null!;
     public List<Collider2D> hitList = [];
     public float bounceChance;
     public float bounceRange;
 
     public ProjectileBounce() => speed = 8f;
-
-    public void SetTarget(Turret sc, Enemy ene)
-    {
-        enemy = ene;
-        targetform = ene.Transform;
-        Arm(sc);
-    }
 
     protected override void Update()
     {

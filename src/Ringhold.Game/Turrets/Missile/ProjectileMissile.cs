@@ -7,7 +7,7 @@ namespace Ringhold.Game.Turrets;
 /// <summary>A homing missile: steers towards its target at a limited turn rate, strikes the first
 /// enemy in its path and explodes there. When its target dies it looks round once for another;
 /// losing that one too, or finding nobody, it explodes where it is.</summary>
-public class ProjectileMissile : Projectile
+public class ProjectileMissile : HomingProjectile
 {
     /// <summary>A missile may fly its turret's range and this many times as far again towards one
     /// target; one that cannot reach it (its turning circle too wide) then burns out in a blast
@@ -16,20 +16,11 @@ public class ProjectileMissile : Projectile
 
     public float rotSpeed = 360f;
     public float rz;
-    public Enemy enemy = null!;
-    public Transform targetform = null!;
     public float explosionMultiplier;
     public float explosionRange;
     public int resetCount;
 
     public ProjectileMissile() => speed = 6f;
-
-    public void SetTarget(Turret sc, Enemy ene)
-    {
-        enemy = ene;
-        targetform = ene.Transform;
-        Arm(sc);
-    }
 
     protected override void Update()
     {
