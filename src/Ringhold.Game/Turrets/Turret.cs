@@ -61,13 +61,15 @@ public class Turret : Component
         SetStatus();
     }
 
-    /// <summary>Derives the stats from the track values: damage, attack speed, range, rotation speed.</summary>
+    /// <summary>Derives the stats from the track values: damage, attack speed, range, and the
+    /// rotation speed where a track sets it (a kind that never turns, or spins at its template's
+    /// pace, has none).</summary>
     protected virtual void SetStatus()
     {
         damage = ValueOf(TrackRole.Damage);
         attackSpeed = ValueOf(TrackRole.AttackSpeed);
         range = ValueOf(TrackRole.Range);
-        rotationSpeed = ValueOf(TrackRole.RotationSpeed);
+        if (TryValueOf(TrackRole.RotationSpeed, out float turn)) rotationSpeed = turn;
         ScaleRangeCircle();
     }
 

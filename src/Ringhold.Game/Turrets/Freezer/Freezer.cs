@@ -8,11 +8,8 @@ public class Freezer : Turret
 
     protected override void SetStatus()
     {
-        damage = ValueOf(TrackRole.Damage);
-        attackSpeed = ValueOf(TrackRole.AttackSpeed);
-        range = ValueOf(TrackRole.Range);
+        base.SetStatus();
         rangeFreezer.slowDown = ValueOf(TrackRole.SlowDown) * 0.01f;
         rangeFreezer.iceDuration = ValueOf(TrackRole.FreezeDuration);
-        ScaleRangeCircle();
     }
 }

@@ -8,10 +8,7 @@ public class Poison : Turret
 
     protected override void SetStatus()
     {
-        damage = ValueOf(TrackRole.Damage);
-        attackSpeed = ValueOf(TrackRole.AttackSpeed);
-        range = ValueOf(TrackRole.Range);
+        base.SetStatus();
         rangePoison.duration = ValueOf(TrackRole.PoisonDuration);
-        ScaleRangeCircle();
     }
 }

@@ -8,11 +8,8 @@ public class Shock : Turret
 
     protected override void SetStatus()
     {
-        damage = ValueOf(TrackRole.Damage);
-        attackSpeed = ValueOf(TrackRole.AttackSpeed);
-        range = ValueOf(TrackRole.Range);
+        base.SetStatus();
         rangeShock.stunAccumulation = ValueOf(TrackRole.StunBuildUp) * 0.01f;
         rangeShock.stunDuration = ValueOf(TrackRole.StunDuration);
-        ScaleRangeCircle();
     }
 }
