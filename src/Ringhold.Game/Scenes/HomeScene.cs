@@ -68,6 +68,7 @@ public static class HomeScene
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
         control.canvas.Add(HomeProfilePage.Build(Page(pages, "Profile page", clear: false), scene, kept));
         var achievement = AddTopBar(scene, content.Set.Tiers, content.Leaderboard, logic, kept, offline);
+        SaveNoticePanel.Build(scene);
         AddTabs(scene, control);
         AddKeys(scene, logic, offline, achievement);
     }

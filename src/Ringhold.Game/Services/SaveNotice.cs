@@ -1,0 +1,34 @@
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Services;
+
+/// <summary>Tells the player, for as long as it lasts, that progress is not being saved, why, and
+/// where the save lives; it goes away by itself once a write succeeds again.</summary>
+public class SaveNotice : Component
+{
+    public const string Heading = "Progress can't be saved: ";
+    public const string FolderLead = "Save folder: ";
+
+    public GameObject panel = null!;
+    public Text reasonText = null!;
+    public Text folderText = null!;
+
+    private SaveProblem? shown;
+
+    protected override void Start() => Show(Store.Problem);
+
+    protected override void Update()
+    {
+        var problem = Store.Problem;
+        if (problem != shown) Show(problem);
+    }
+
+    private void Show(SaveProblem? problem)
+    {
+        shown = problem;
+        panel.SetActive(problem is not null);
+        if (problem is null) return;
+        reasonText.Value = Heading + problem.Reason;
+        folderText.Value = FolderLead + problem.Folder;
+    }
+}
