@@ -20,7 +20,9 @@ public abstract class Wallet : Component
 
     protected override void Start()
     {
-        Balance = Store.GetFloat(Key, 0f);
+        // A NaN balance would never compare with a price again, nor recover by earning: it reads as 0.
+        float saved = Store.GetFloat(Key, 0f);
+        Balance = float.IsNaN(saved) ? 0f : saved;
         loaded = true;
         Store.BeforeWrite += StoreBalance;
     }
@@ -44,9 +46,11 @@ public abstract class Wallet : Component
     private void StoreBalance() => Store.SetFloat(Key, Balance);
 
     /// <summary>Lower-case units by fixed thresholds: 999.6 shows 1000, 1234 shows 1.23k, 2.5 million
-    /// 2.50m, and from a billion on b, so a large balance never shows a stale amount.</summary>
+    /// 2.50m, and from a billion on b, so a large balance never shows a stale amount. A debt of a
+    /// thousand or more takes the same units after its minus sign, so the sign always fits.</summary>
     public static string CounterText(float x)
     {
+        if (x <= -1000f) return "-" + CounterText(-x);
         if (x < 1000f) return FixedPointText.Format(x, 0);
         if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
         if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");

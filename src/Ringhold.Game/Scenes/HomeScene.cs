@@ -80,6 +80,7 @@ public static class HomeScene
         var holder = scene.CreateObject("Home");
         var preset = holder.AddComponent<TowerPreset>();
         preset.turretObj = [.. content.Turrets];
+        preset.maxPointLevel = content.Set.Tower.Tracks.FirstOrDefault(t => t.UpgradeName == SaveKeys.TurretPointTrack)?.MaxLevel ?? 0;
         var team = holder.AddComponent<TeamTurret>();
         var home = content.Set.Home;
         team.teamNum = [.. Enumerable.Repeat(SaveKeys.EmptyKind, home.TeamSlots)];
