@@ -118,10 +118,12 @@ internal sealed class DesktopHost(HostOptions options)
             };
             return true;
         }
-        catch (ContentException e)
+        catch (Exception e)
         {
-            Console.Error.WriteLine("Ringhold: content: " + e.Message);
-            profile.Log.Write("content: " + e.Message);
+            // A shape of data no check foresaw still ends in one line, not a crash.
+            string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
+            Console.Error.WriteLine("Ringhold: content: " + problem);
+            profile.Log.Write("content: " + problem);
             content = null!;
             return false;
         }
