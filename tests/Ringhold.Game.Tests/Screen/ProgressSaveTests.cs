@@ -30,6 +30,22 @@ public sealed class ProgressSaveTests
         }
     }
 
+    [Theory]
+    [InlineData("pause menu")]
+    [InlineData("app in the background")]
+    public void Pausing_a_battle_stores_what_it_earned_so_far(string how)
+    {
+        using var world = new Stage1World(store => Stage1World.Roster(store, commonCopies: 2));
+        world.Frames(10);
+        Coin.coin += 50f;
+
+        if (how == "pause menu") world.Menu.DisplayMenu();
+        else world.Runtime.Pause(true);
+        world.Frames(1);
+
+        Assert.Equal(Coin.coin, world.Backend.Saved[SaveKeys.Coin].Float);
+    }
+
     [Fact]
     public void A_level_bought_at_home_is_written_together_with_its_price()
     {
