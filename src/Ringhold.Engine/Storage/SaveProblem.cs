@@ -21,6 +21,8 @@ public sealed record SaveProblem(string Reason, string Folder)
         IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } => "the disk is full",
         IOException { HResult: ReadOnlyFileSystem } => "the folder is read-only",
         IOException { HResult: InputOutput } => "the disk reported an error",
+        // What a folder such as /proc answers: it is there, but no file can be made in it.
+        FileNotFoundException or DirectoryNotFoundException => "files cannot be created in the folder",
         _ => failure.Message,
     };
 }
