@@ -9,6 +9,10 @@ public class SaveNotice : Component
     public const string Heading = "Progress can't be saved: ";
     public const string FolderLead = "Save folder: ";
 
+    /// <summary>The most characters of the folder the banner's line holds; a longer one keeps its end,
+    /// where the folder's own name is.</summary>
+    public const int FolderChars = 64;
+
     public GameObject panel = null!;
     public Text reasonText = null!;
     public Text folderText = null!;
@@ -29,6 +33,7 @@ public class SaveNotice : Component
         panel.SetActive(problem is not null);
         if (problem is null) return;
         reasonText.Value = Heading + problem.Reason;
-        folderText.Value = FolderLead + problem.Folder;
+        string folder = problem.Folder;
+        folderText.Value = FolderLead + (folder.Length <= FolderChars ? folder : "…" + folder[^(FolderChars - 1)..]);
     }
 }

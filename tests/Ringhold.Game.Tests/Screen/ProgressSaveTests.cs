@@ -85,4 +85,19 @@ public sealed class ProgressSaveTests
 
         Assert.False(notice.panel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_long_folder_keeps_its_end_on_the_notice()
+    {
+        using var world = new Stage1World();
+        string folder = "/home/player/" + new string('d', 80) + "/ringhold";
+        world.Backend.FailureProblem = new SaveProblem("the disk is full", folder);
+        world.Backend.FailWrites = true;
+        world.Store.SetInt(SaveKeys.NumbersToggle, 0);
+        world.Frames(2);
+
+        string shown = world.Find<SaveNotice>().folderText.Value;
+        Assert.Equal(SaveNotice.FolderLead.Length + SaveNotice.FolderChars, shown.Length);
+        Assert.EndsWith("ddd/ringhold", shown);
+    }
 }
