@@ -29,7 +29,7 @@ public class TreeTurret : Component
         if (listTurret is not null) turret = HomeKind.Of(listTurret.turret);
         turretImage?.Shapes = turret.TurretIcon;
         totalLevel = 0;
-        foreach (var track in turret.Tracks) totalLevel += Store.GetInt(SaveKeys.TurretTrack(turret.TurretName, track.UpgradeName), 0);
+        foreach (var track in turret.Tracks) totalLevel += SavedLevel.Read(Store, turret.TurretName, track.UpgradeName, track.MaxLevel);
         loaded = true;
         LevelUp(0);
     }

@@ -54,7 +54,7 @@ public class Turret : Component
         cost = new List<float>(new float[tracks]);
         for (int i = 0; i < tracks; i++)
         {
-            upgradeLevel[i] = Store.GetInt(SaveKeys.TurretTrack(turretName, upgradeName[i]), 0);
+            upgradeLevel[i] = SavedLevel.Read(Store, turretName, upgradeName[i], maxLevel[i]);
             level[i] = upgradeLevel[i];
             LevelValue(i);
         }

@@ -41,6 +41,13 @@ public sealed class ContentValidationTests
     [InlineData(ContentSet.EnemiesFile, "\"radius\": 0.5 }", "\"radius\": 0.5, \"color\": null }", "enemies.json:", "bosses[0]", "color")]
     [InlineData(ContentSet.TurretsFile, "\"muzzles\": [[0, 0.5]], \"shot\": { \"speed\": 10 }", "\"muzzles\": null, \"shot\": { \"speed\": 10 }",
         "turrets.json:", "kinds[0]", "muzzles")]
+    // Null entries in lists, at the top and deep inside a named entry.
+    [InlineData(ContentSet.TurretsFile, "{ \"kinds\": [", "{ \"kinds\": [null, ", "turrets.json: turrets: kinds[0]: is null")]
+    [InlineData(ContentSet.TurretsFile, "\"muzzles\": [[0, 0.5]], \"shot\": { \"speed\": 10 }", "\"muzzles\": [null], \"shot\": { \"speed\": 10 }",
+        "turrets.json: kinds[0] (Common): muzzles[0]: is null")]
+    [InlineData(ContentSet.TowerFile, "\"range\": 0.9,", "\"range\": 0.9, \"shapes\": [null],", "tower.json: tower: shapes[0]: is null")]
+    [InlineData(ContentSet.TowerFile, "\"tracks\": [", "\"tracks\": [null, ", "tower.json: tower: tracks[0]: is null")]
+    [InlineData(ContentSet.EnemiesFile, "\"bosses\": [ {", "\"bosses\": [ null, {", "enemies.json: enemies: bosses[0]: is null")]
     public void Broken_content_names_the_file_the_entry_and_the_field(string file, string find, string replace, params string[] named)
     {
         string original = Fixture(file);

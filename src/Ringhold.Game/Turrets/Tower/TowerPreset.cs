@@ -42,6 +42,9 @@ public class TowerPreset : Component
     public List<int> cost = [];
     public int turretPoint;
     public int maxTurretPoint;
+
+    /// <summary>The top level of the tower's "Turret point" track: the budget never reads past it.</summary>
+    public int maxPointLevel;
     public TurretPlace? place;
 
     private Routine? error;
@@ -240,7 +243,7 @@ public class TowerPreset : Component
         return kind >= 0 && kind < turretObj.Count ? kind : SaveKeys.EmptyKind;
     }
 
-    private int ReadBudget() => Store.GetInt(SaveKeys.TowerTurretPoint, 0) + BaseTurretPoint;
+    private int ReadBudget() => SavedLevel.Read(Store, SaveKeys.TowerName, SaveKeys.TurretPointTrack, maxPointLevel) + BaseTurretPoint;
 
     private IEnumerator<Wait> PlaceError(int errorNum)
     {
