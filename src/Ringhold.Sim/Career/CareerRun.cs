@@ -32,7 +32,7 @@ public sealed class CareerRun : IDisposable
 
     /// <summary>Real seconds of the app runs before the running one.</summary>
     private double earlierRuns;
-    private readonly ManualClock clock = new(Origin, TimeSpan.Zero);
+    private readonly CareerClock clock = new(Origin);
     private readonly DeviceLog log = new(Environment.GetEnvironmentVariable("RINGHOLD_CAREER_LOG"));
     private readonly CareerLedger ledger = new();
     private readonly CareerMilestones milestones = new();

@@ -115,7 +115,7 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
         bool ownedOutside = false;
         foreach (var node in nodes)
         {
-            if (node.listTurret is not { } entry || !node.treeButton.Interactable || !entry.turret.IsDeployable) continue;
+            if (node.listTurret is not { } entry || !node.treeButton.Interactable) continue;
             Open(node);
             if (panel.countButton is not { } copy || !copy.GameObject.ActiveSelf) continue;
             float price = node.turret.CountCost[panel.count];
@@ -146,7 +146,7 @@ public sealed class HomeShopper(Scene scene, CareerLedger ledger, CareerMileston
     }
 
     private bool HasUnownedOpenKind() =>
-        nodes.Any(n => n.listTurret is { count: 0 } e && n.treeButton.Interactable && e.turret.IsDeployable && n.turret.CountCost.Count > 0);
+        nodes.Any(n => n.listTurret is { count: 0 } && n.treeButton.Interactable && n.turret.CountCost.Count > 0);
 
     /// <summary>One level at a time, the cheapest by the player's weighing, until the coins reach none.</summary>
     private void SpendCoins()

@@ -131,7 +131,7 @@ public sealed class HomeScreenTests
         var ads = new ScriptedAds();
         AdMob admob = null!;
         using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
-        var clock = (ManualClock)world.Runtime.Clock;
+        var clock = world.Clock;
         var home = world.Find<HomeScreen>();
         float wait = home.rewatchTime;
         Assert.True(wait > 0f);
