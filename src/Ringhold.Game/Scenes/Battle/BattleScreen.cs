@@ -12,8 +12,6 @@ namespace Ringhold.Game.Scenes;
 /// battlefield under them that takes taps, drags and the wheel.</summary>
 public static class BattleScreen
 {
-    public const int UpgradeRows = BattleUpgradePanel.Rows;
-    public const int TurretButtons = BattleTurretList.Buttons;
     public const float RowHeight = BattleUpgradePanel.RowHeight;
     public const float IniRowHeight = BattleUpgradePanel.IniRowHeight;
 

@@ -10,9 +10,10 @@ using HomeScreen = Ringhold.Game.Home.Home;
 
 namespace Ringhold.Game.Scenes;
 
-/// <summary>The home scene: the battle's tower and places with the formation standing on them, a top
-/// bar with the wallets and the way into battle, and three pages switched by tabs — the tower
-/// preset, the turret team, the upgrades. One method per panel; the pages have their own builders.</summary>
+/// <summary>The home scene: the battle's tower and places with the formation standing on them, the top
+/// bar with the wallets and the way into battle, and the pages switched by tabs — the tower preset,
+/// the turret team, the upgrades, the profile. This puts the scene together; each panel and page is
+/// built in a file of its own.</summary>
 public static class HomeScene
 {
     public const string SceneName = "HomeScene";
