@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
@@ -50,7 +51,7 @@ internal static class HomeTopBar
     private static HorizontalStack LineBox(GameObject back, string name, float height)
     {
         var line = Box(back, name);
-        line.SizeDelta = new System.Numerics.Vector2(0f, height);
+        line.SizeDelta = new Vector2(0f, height);
         return Line(line.GameObject, new Padding(Margin, 0f, Margin, 0f), Gap);
     }
 
@@ -71,7 +72,7 @@ internal static class HomeTopBar
     {
         var button = Sized(Button(line, "Battle", "", 0f, BattleColor, () => kept.LoadStage(HomeScene.BattleStage)), 440f, SecondLineHeight);
         button.GameObject.GetComponent<ClickSound>()!.Enabled = false;
-        Icon(button.GameObject, "Play", Icons.Play).Rect.Place(Anchor.Left, new System.Numerics.Vector2(60f, 60f), new System.Numerics.Vector2(40f, 0f));
+        Icon(button.GameObject, "Play", Icons.Play).Rect.Place(Anchor.Left, new Vector2(60f, 60f), new Vector2(40f, 0f));
         Label(button.GameObject, "Label", Words.Get("home.battle"), 48f, TextColor).Rect.Stretch(90f, 0f, 20f, 0f);
         button.GameObject.AddComponent<Outline>().Color = CashColor.WithAlpha(0.6f);
     }
