@@ -19,7 +19,8 @@ public sealed class GridLayout : LayoutGroup
         for (int i = 0; i < items.Count; i++)
         {
             var child = items[i];
-            PinTopLeft(child, new Vector2(Padding.Left + (CellSize.X + Spacing) * (i % Columns), Padding.Top + (CellSize.Y + LineSpacing) * (i / Columns)));
+            child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.Zero;
+            child.AnchoredPosition = new Vector2(Padding.Left + (CellSize.X + Spacing) * (i % Columns), Padding.Top + (CellSize.Y + LineSpacing) * (i / Columns));
             child.SizeDelta = CellSize;
         }
         int lines = (items.Count + Columns - 1) / Columns;

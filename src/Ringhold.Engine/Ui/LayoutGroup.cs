@@ -56,15 +56,4 @@ public abstract class LayoutGroup : Component
             throw new InvalidOperationException(GameObject.Name + " fits its content, so it cannot also stretch with its parent along that axis.");
         rect.SizeDelta = new Vector2(width ? content.X : rect.SizeDelta.X, height ? content.Y : rect.SizeDelta.Y);
     }
-
-    /// <summary>Pins a child by its top-left corner to the group's top-left, at an offset, keeping its size.</summary>
-    protected static void PinTopLeft(RectTransform child, Vector2 at)
-    {
-        child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.Zero;
-        child.AnchoredPosition = at;
-    }
-
-    /// <summary>Where along the cross axis a child of a given extent starts, pinned at the fraction
-    /// <paramref name="align"/> of the group's span so it holds as the group resizes: the anchored offset.</summary>
-    protected static float CrossOffset(float startPad, float endPad, float align) => startPad * (1f - align) - endPad * align;
 }
