@@ -135,7 +135,7 @@ public sealed class NtpAttempt : IDisposable
                 continue;
             }
             if (!server.Equals(sender)) continue;
-            switch (NtpReplyCheck.Judge(reply.AsSpan(0, length), request))
+            switch (NtpReplyCheck.Judge(reply.AsSpan(0, length), request, settings.Earliest, settings.Latest))
             {
                 case NtpVerdict.Good:
                     replyLength = length;

@@ -16,7 +16,9 @@ public enum NtpVerdict
 /// address and port are checked by the exchange, which knows them.</summary>
 public static class NtpReplyCheck
 {
-    public static NtpVerdict Judge(ReadOnlySpan<byte> reply, ReadOnlySpan<byte> request)
+    /// <summary>Whether the answer may be used; its date must lie from <paramref name="earliest"/> to
+    /// <paramref name="latest"/>.</summary>
+    public static NtpVerdict Judge(ReadOnlySpan<byte> reply, ReadOnlySpan<byte> request, DateTime earliest, DateTime latest)
     {
         // First: is this an answer to our own request at all? Only then may it stop us.
         if (reply.Length < NtpPacket.Size) return NtpVerdict.Ignored;
@@ -29,6 +31,7 @@ public static class NtpReplyCheck
         if (stratum > NtpPacket.MaxStratum) return NtpVerdict.Ignored;
         if (NtpPacket.LeapIndicator(reply) == NtpPacket.Unsynchronised) return NtpVerdict.Ignored;
         if (NtpPacket.TransmitTimestamp(reply) == 0) return NtpVerdict.Ignored;
-        return NtpVerdict.Good;
+        var date = NtpDate.DecodeTransmitTime(reply);
+        return date >= earliest && date <= latest ? NtpVerdict.Good : NtpVerdict.Ignored;
     }
 }

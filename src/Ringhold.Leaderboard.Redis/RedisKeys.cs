@@ -1,6 +1,6 @@
 using StackExchange.Redis;
 
-namespace Ringhold.Leaderboard;
+namespace Ringhold.Leaderboard.Redis;
 
 /// <summary>The keys of one leaderboard in Redis, all under a prefix. A board and its reach sequence
 /// share a hash tag ({statistic}) so that the submit script touches a single cluster slot.</summary>

@@ -1,6 +1,6 @@
 using StackExchange.Redis;
 
-namespace Ringhold.Leaderboard;
+namespace Ringhold.Leaderboard.Redis;
 
 /// <summary>The leaderboard in Redis, shared by any number of server processes: a sorted set per
 /// statistic scored by standing (see <see cref="LeaderboardOrder"/>), the display names in a hash and

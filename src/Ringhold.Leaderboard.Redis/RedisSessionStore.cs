@@ -1,7 +1,7 @@
 using System.Globalization;
 using StackExchange.Redis;
 
-namespace Ringhold.Leaderboard;
+namespace Ringhold.Leaderboard.Redis;
 
 /// <summary>Session tickets in Redis, so that every server process sharing it accepts them. Each is kept
 /// under its hash with its expiry; Redis drops the key a little after that, and a ticket read past
