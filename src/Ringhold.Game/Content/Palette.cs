@@ -43,6 +43,9 @@ public sealed class Palette
     public Color RewardButton { get; private set; }
     public Color CaptionBox { get; private set; }
 
+    /// <summary>Behind the banner that says progress cannot be saved.</summary>
+    public Color NoticeBanner { get; private set; }
+
     /// <summary>The ring round the turret chosen on the formation page.</summary>
     public Color Selection { get; private set; }
     public Color CoinRim { get; private set; }

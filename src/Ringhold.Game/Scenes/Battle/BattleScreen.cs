@@ -45,6 +45,7 @@ public static class BattleScreen
         keys.speed = speed;
         keys.menu = menu;
         keys.menuButton = menuButton;
+        SaveNoticePanel.Build(scene);
     }
 
     /// <summary>The battlefield under every panel: a clear full-screen target that takes what no panel takes.</summary>
