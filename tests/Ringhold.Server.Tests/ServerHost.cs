@@ -24,7 +24,8 @@ public sealed class ServerHost : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null, TimeProvider? time = null)
+    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null,
+        TimeProvider? time = null, ConnectionLimits? connections = null)
     {
         var folder = Directory.CreateTempSubdirectory("h2-server-tests-");
         var settings = new ServerSettings
@@ -32,6 +33,7 @@ public sealed class ServerHost : IAsyncDisposable
             Store = store ?? new SqliteStoreSetting(Path.Combine(folder.FullName, "leaderboard.db")),
             Urls = [ServerSettings.LoopbackUrl(0)],
             Limits = limits ?? RateLimits.None,
+            Connections = connections ?? ConnectionLimits.ForThisProcess,
         };
         var app = await LeaderboardServerApp.CreateAsync(settings, logging ?? (quiet => quiet.ClearProviders()), time);
         await app.StartAsync();
@@ -113,5 +115,7 @@ public static class Json
     public static HttpContent Raw(string text) => new StringContent(text, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
 
     public static async Task<string> ErrorOf(HttpResponseMessage answer) =>
-        (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse))!.Error;
+        answer.Content.Headers.ContentType?.MediaType == ProblemResponse.MediaType
+            ? (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.ProblemResponse))!.Detail ?? ""
+            : throw new Xunit.Sdk.XunitException($"a {(int)answer.StatusCode} answer without problem details: {answer.Content.Headers.ContentType}");
 }

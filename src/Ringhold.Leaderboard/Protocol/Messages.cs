@@ -13,8 +13,13 @@ public sealed record DisplayNameRequest(string DisplayName);
 
 public sealed record LeaderboardResponse(LeaderboardEntry[] Entries);
 
-/// <summary>The body of every 4xx and 5xx answer: a short reason a person can read.</summary>
-public sealed record ErrorResponse(string Error);
+/// <summary>The body of every 4xx and 5xx answer, as problem details (RFC 9457, media type
+/// <see cref="MediaType"/>): the status, its title and, in <see cref="Detail"/>, a short reason a
+/// person can read. No type is given, which means "about:blank".</summary>
+public sealed record ProblemResponse(string? Title, int? Status, string? Detail)
+{
+    public const string MediaType = "application/problem+json";
+}
 
 /// <summary>Camel-case JSON for every message, generated at build time (no reflection).</summary>
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
@@ -23,5 +28,5 @@ public sealed record ErrorResponse(string Error);
 [JsonSerializable(typeof(SubmitScoreRequest))]
 [JsonSerializable(typeof(DisplayNameRequest))]
 [JsonSerializable(typeof(LeaderboardResponse))]
-[JsonSerializable(typeof(ErrorResponse))]
+[JsonSerializable(typeof(ProblemResponse))]
 public sealed partial class LeaderboardJson : JsonSerializerContext;
