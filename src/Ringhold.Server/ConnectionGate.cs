@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.Connections;
 namespace Ringhold.Server;
 
 /// <summary>Counts open connections per client address (an IPv6 client by its /64) and turns away one
-/// past the cap with a bare 503 before any request is read. The total cap is Kestrel's own.</summary>
+/// past the cap with a bare 503 before any request is read. The total cap is the listener's
+/// (<see cref="CappedListenerFactory"/>).</summary>
 public sealed class ConnectionGate(int perAddress, ILogger<ConnectionGate> log)
 {
     private static readonly byte[] Refusal = Encoding.ASCII.GetBytes(

@@ -7,8 +7,9 @@ namespace Ringhold.Server;
 /// could not even accept, so the defaults stay well below it.</summary>
 public sealed record ConnectionLimits(int Total, int PerAddress)
 {
-    /// <summary>Descriptors kept back for the store, its connections, logs and the runtime itself.</summary>
-    public const int ReservedFiles = 64;
+    /// <summary>Descriptors kept back for the runtime, which holds its loaded assemblies open (some 240
+    /// once the server has answered a call), the store and its connections, and the logs.</summary>
+    public const int ReservedFiles = 384;
 
     /// <summary>Where the open-file limit is unknown (no such limit, or not Linux).</summary>
     public const int UnknownLimitTotal = 10_000;

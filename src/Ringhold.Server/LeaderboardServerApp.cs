@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Diagnostics;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Ringhold.Leaderboard;
 using Ringhold.Leaderboard.Protocol;
 
@@ -10,6 +12,8 @@ public static class LeaderboardServerApp
 {
     /// <summary>The OpenAPI document describing every call.</summary>
     public const string OpenApiRoute = "/openapi/v1.json";
+
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
 
     /// <summary>Opens the store and builds the app; start it with <c>StartAsync</c> or <c>RunAsync</c>.
     /// <paramref name="logging"/> lets a caller add its own log sinks; <paramref name="time"/> is the
@@ -24,10 +28,13 @@ public static class LeaderboardServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
-            kestrel.Limits.MaxConcurrentConnections = settings.Connections.Total;
+            // The game makes a call or two and goes quiet; idle connections should not hold a slot long.
+            kestrel.Limits.KeepAliveTimeout = KeepAlive;
             var gate = new ConnectionGate(settings.Connections.PerAddress, kestrel.ApplicationServices.GetRequiredService<ILogger<ConnectionGate>>());
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Wrap));
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new CappedListenerFactory(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), settings.Connections.Total));
         ConfigureLogging(builder.Logging);
         logging?.Invoke(builder.Logging);
 

@@ -111,11 +111,11 @@ public sealed class ServerCommandLineTests
     }
 
     [Theory]
-    [InlineData(256L, 167, 20)]
-    [InlineData(2048L, 1780, 222)]
-    [InlineData(1048576L, 943655, 117956)]
+    [InlineData(1024L, 538, 67)]
+    [InlineData(2048L, 1460, 182)]
+    [InlineData(1048576L, 943335, 117916)]
     [InlineData(null, 10000, 1250)]
-    [InlineData(64L, 16, 4)]
+    [InlineData(256L, 16, 4)]
     public void The_connection_caps_stay_below_the_open_file_limit(long? openFiles, int total, int perAddress)
     {
         Assert.Equal(new ConnectionLimits(total, perAddress), ConnectionLimits.FromOpenFileLimit(openFiles));
