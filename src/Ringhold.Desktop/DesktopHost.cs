@@ -86,6 +86,10 @@ internal sealed class DesktopHost(HostOptions options)
             frame.Minimised = !frame.Minimised;
             runtime.Pause(frame.Minimised);
         }
+        // A player who switches to another window may not come back: progress is stored now.
+        bool focused = Raylib.IsWindowFocused();
+        if (frame.Focused && !focused) runtime.Store.Flush();
+        frame.Focused = focused;
         if (frame.Closing || frame.Minimised) return;
         runtime.Tick(Raylib.GetFrameTime());
         frame.Count++;
@@ -97,6 +101,7 @@ internal sealed class DesktopHost(HostOptions options)
         public int Count;
         public bool Minimised;
         public bool Closing;
+        public bool Focused;
         public bool FullScreenAsked;
     }
 
@@ -109,14 +114,16 @@ internal sealed class DesktopHost(HostOptions options)
             content = new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
-                Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.Folder),
+                Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.IsWritable ? profile.Folder : null),
             };
             return true;
         }
-        catch (ContentException e)
+        catch (Exception e)
         {
-            Console.Error.WriteLine("Ringhold: content: " + e.Message);
-            profile.Log.Write("content: " + e.Message);
+            // A shape of data no check foresaw still ends in one line, not a crash.
+            string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
+            Console.Error.WriteLine("Ringhold: content: " + problem);
+            profile.Log.Write("content: " + problem);
             content = null!;
             return false;
         }
