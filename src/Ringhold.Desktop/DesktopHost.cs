@@ -18,20 +18,23 @@ internal sealed class DesktopHost(HostOptions options)
     public int Run()
     {
         var clock = new SystemClock();
-        using var profile = Profile.Open(options.ProfileFolder, Console.Error);
+        using var profile = Profile.Open(options.ProfileFolder, Console.Error, clock);
         int seed = options.Seed ?? SeedFrom(clock);
-        profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
+        profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " local, seed " + seed);
+        RunReport.WriteStart(profile.Log, profile.Folder);
         if (!TryLoadContent(profile, out var content)) return FailureExitCode;
         using var audio = RaylibAudioDevice.Open(profile.Log);
+        if (audio.IsAudible) content.Sounds.PrepareMusic();
         using var runtime = CreateRuntime(profile, clock, seed, audio);
         SceneCatalog.Register(runtime, content);
 
         if (!GameWindow.Open(options.Window))
         {
             Console.Error.WriteLine("Ringhold: cannot open a window; is a display available?");
-            profile.Log.Write("no window");
+            profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
+        RunReport.WriteDisplay(profile.Log);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         int exitCode;
@@ -116,7 +119,7 @@ internal sealed class DesktopHost(HostOptions options)
         catch (ContentException e)
         {
             Console.Error.WriteLine("Ringhold: content: " + e.Message);
-            profile.Log.Write("content: " + e.Message);
+            profile.Log.Write(LogLevel.Error, "content: " + e.Message);
             content = null!;
             return false;
         }
@@ -130,7 +133,7 @@ internal sealed class DesktopHost(HostOptions options)
             return true;
         }
         Console.Error.WriteLine("Ringhold: could not save the screenshot to " + path + ": " + problem);
-        log.Write("screenshot failed: " + problem);
+        log.Write(LogLevel.Error, "screenshot failed: " + problem);
         return false;
     }
 
@@ -154,7 +157,7 @@ internal sealed class DesktopHost(HostOptions options)
         catch (Exception e)
         {
             // A save that cannot even be read must not keep the player out; it is left untouched.
-            profile.Log.Write(Profile.CannotSave + ": " + e.Message);
+            profile.Log.Write(LogLevel.Error, Profile.CannotSave + ": " + e.Message);
             Console.Error.WriteLine("Ringhold: " + Profile.CannotSave + ": " + e.Message);
             return Make(new MemorySaveBackend());
         }

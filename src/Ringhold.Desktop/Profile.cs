@@ -22,7 +22,7 @@ internal sealed class Profile : IDisposable
     public DeviceLog Log { get; }
     public ISaveBackend SaveBackend { get; }
 
-    public static Profile Open(string? explicitFolder, TextWriter warnings)
+    public static Profile Open(string? explicitFolder, TextWriter warnings, IClock? clock = null)
     {
         string? folder = null;
         string? problem;
@@ -38,12 +38,12 @@ internal sealed class Profile : IDisposable
         }
         if (problem is null)
         {
-            var log = new DeviceLog(Path.Combine(folder!, LogFileName));
+            var log = new DeviceLog(Path.Combine(folder!, LogFileName), clock);
             return new Profile(folder, log, new FileSaveBackend(folder!, log));
         }
         var memoryLog = new DeviceLog();
         string line = CannotSave + ": " + (folder ?? "no profile folder") + ": " + problem;
-        memoryLog.Write(line);
+        memoryLog.Write(LogLevel.Error, line);
         warnings.WriteLine("Ringhold: " + line);
         return new Profile(null, memoryLog, new MemorySaveBackend());
     }
