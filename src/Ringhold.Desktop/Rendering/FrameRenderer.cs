@@ -15,7 +15,7 @@ internal sealed class FrameRenderer : IDisposable
     private const int ParticleLimit = 2000;
 
     private readonly ShapeAtlas atlas;
-    private readonly FontSheet font;
+    private readonly GlyphAtlas font;
     private readonly QuadBatch batch;
     private readonly SpriteDrawer sprites;
     private readonly ParticleBudget particleBudget = new(ParticleLimit);
@@ -33,7 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         sprites = new SpriteDrawer(shapes);
         particles = new ParticleDrawer(shapes, particleBudget);
         lines = new LineDrawer(stroker);
-        font = FontSheet.Load(SystemFont.Find(), log);
+        font = new GlyphAtlas(new FontChain(SystemFont.Find(), SystemFont.Fallbacks, log));
         texts = new TextDrawer(font, batch);
         ui = new UiDrawer(batch, shapes, texts);
     }
