@@ -12,6 +12,7 @@ namespace Ringhold.Desktop;
 internal sealed class DesktopHost(HostOptions options)
 {
     public const int FailureExitCode = 1;
+    public const string FirstFrameLog = "first frame";
 
     private volatile bool closeRequested;
 
@@ -22,11 +23,14 @@ internal sealed class DesktopHost(HostOptions options)
         int seed = options.Seed ?? SeedFrom(clock);
         profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " local, seed " + seed);
         RunReport.WriteStart(profile.Log, profile.Folder);
-        if (!TryLoadContent(profile, out var content)) return FailureExitCode;
+        // Asked to close while starting, the game still starts and then closes in order.
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // Opening the window takes longest; the content and the renderer's parts are made meanwhile.
+        var loading = Task.Run(() => LoadContent(profile));
+        var parts = RendererParts.Prepare(profile.Log);
         using var audio = RaylibAudioDevice.Open(profile.Log);
-        if (audio.IsAudible) content.Sounds.PrepareMusic();
         using var runtime = CreateRuntime(profile, clock, seed, audio);
-        SceneCatalog.Register(runtime, content);
 
         if (!GameWindow.Open(options.Window))
         {
@@ -35,10 +39,15 @@ internal sealed class DesktopHost(HostOptions options)
             return FailureExitCode;
         }
         RunReport.WriteDisplay(profile.Log);
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        if (loading.Result is not { } content)
+        {
+            GameWindow.Close();
+            return FailureExitCode;
+        }
+        if (audio.IsAudible) content.Sounds.PrepareMusic();
+        SceneCatalog.Register(runtime, content);
         int exitCode;
-        var renderer = new FrameRenderer(profile.Log);
+        var renderer = new FrameRenderer(parts.Result);
         try
         {
             runtime.LoadFirstScene(options.Scene);
@@ -70,10 +79,12 @@ internal sealed class DesktopHost(HostOptions options)
             {
                 bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
                 Raylib.EndDrawing();
+                NoteFirstFrame(ref frame, log);
                 return shotFailed ? FailureExitCode : 0;
             }
             Advance(runtime, ref frame);
             Raylib.EndDrawing();
+            NoteFirstFrame(ref frame, log);
             if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
     }
@@ -95,33 +106,40 @@ internal sealed class DesktopHost(HostOptions options)
         frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
     }
 
+    /// <summary>The log's time of this line measures the start-up.</summary>
+    private static void NoteFirstFrame(ref FrameState frame, DeviceLog log)
+    {
+        if (frame.Shown) return;
+        frame.Shown = true;
+        log.Write(FirstFrameLog);
+    }
+
     private struct FrameState
     {
+        public bool Shown;
         public int Count;
         public bool Minimised;
         public bool Closing;
         public bool FullScreenAsked;
     }
 
-    /// <summary>Content that breaks a rule stops the game here with one line naming the file, the
-    /// entry and the field.</summary>
-    private bool TryLoadContent(Profile profile, out GameContent content)
+    /// <summary>Content that breaks a rule stops the game with one line naming the file, the entry
+    /// and the field: null then.</summary>
+    private GameContent? LoadContent(Profile profile)
     {
         try
         {
-            content = new GameContent(ContentSet.LoadDefault())
+            return new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
                 Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.Folder),
             };
-            return true;
         }
         catch (ContentException e)
         {
             Console.Error.WriteLine("Ringhold: content: " + e.Message);
             profile.Log.Write(LogLevel.Error, "content: " + e.Message);
-            content = null!;
-            return false;
+            return null;
         }
     }
 

@@ -3,23 +3,18 @@ using Raylib_cs;
 namespace Ringhold.Desktop;
 
 /// <summary>Raylib's small built-in font, the last of the chain: its pictures enlarged texel by
-/// texel to the line height asked for.</summary>
+/// texel to the line height asked for. Raylib makes the font with the window, so it is read at the
+/// first character asked for, not before.</summary>
 internal sealed unsafe class DefaultFontFace : IGlyphSource
 {
     private readonly Dictionary<int, int> indexOf = [];
-    private readonly Font font;
+    private Font font;
 
-    public DefaultFontFace()
-    {
-        font = Raylib.GetFontDefault();
-        for (int i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
-    }
-
-    public bool MayHave(int codepoint) => indexOf.ContainsKey(codepoint);
+    public bool MayHave(int codepoint) => Read().ContainsKey(codepoint);
 
     public GlyphBitmap? Rasterise(int codepoint, int size)
     {
-        if (!indexOf.TryGetValue(codepoint, out int i) || font.BaseSize <= 0) return null;
+        if (!Read().TryGetValue(codepoint, out int i) || font.BaseSize <= 0) return null;
         var glyph = font.Glyphs[i];
         float scale = (float)size / font.BaseSize;
         float advance = (glyph.AdvanceX > 0 ? glyph.AdvanceX : glyph.Image.Width) * scale;
@@ -30,6 +25,14 @@ internal sealed unsafe class DefaultFontFace : IGlyphSource
         var bitmap = new GlyphBitmap(alpha, image.Width, image.Height, glyph.OffsetX * scale, glyph.OffsetY * scale, advance);
         Raylib.UnloadImage(image);
         return bitmap;
+    }
+
+    private Dictionary<int, int> Read()
+    {
+        if (indexOf.Count > 0 || !Raylib.IsWindowReady()) return indexOf;
+        font = Raylib.GetFontDefault();
+        for (int i = 0; i < font.GlyphCount; i++) indexOf.TryAdd(font.Glyphs[i].Value, i);
+        return indexOf;
     }
 
     /// <summary>Raylib owns the built-in font.</summary>

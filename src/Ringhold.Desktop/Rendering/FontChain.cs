@@ -26,6 +26,9 @@ internal sealed class FontChain : IDisposable
             : "font " + primary.Path + " could not be read; using the built-in font");
     }
 
+    /// <summary>Whether a font of the machine was found and read.</summary>
+    public bool HasSystemFont => primary is not null;
+
     /// <summary>The character from the first font that has it; the replacement box when none has.</summary>
     public GlyphBitmap Rasterise(int codepoint, int size)
     {

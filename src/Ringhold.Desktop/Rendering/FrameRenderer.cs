@@ -24,16 +24,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextDrawer texts;
     private readonly UiDrawer ui;
 
-    public FrameRenderer(DeviceLog log)
+    public FrameRenderer(RendererParts parts)
     {
-        atlas = ShapeAtlas.Create();
+        atlas = ShapeAtlas.Create(parts.ShapeTexels);
         batch = new QuadBatch(atlas);
         var stroker = new Stroker(batch);
         var shapes = new ShapeDrawer(batch, stroker);
         sprites = new SpriteDrawer(shapes);
         particles = new ParticleDrawer(shapes, particleBudget);
         lines = new LineDrawer(stroker);
-        font = new GlyphAtlas(new FontChain(SystemFont.Find(), SystemFont.Fallbacks, log));
+        font = parts.Glyphs;
         texts = new TextDrawer(font, batch);
         ui = new UiDrawer(batch, shapes, texts);
     }

@@ -5,7 +5,8 @@ namespace Ringhold.Desktop;
 /// <summary>Glyphs made the first time a text needs them: rasterised at <see cref="LoadedSize"/> from
 /// the first font of the chain that has the character, painted into a page of the atlas with room
 /// around it, white, filtered with mipmaps, so any tint and any smaller size stays smooth. A glyph is
-/// made at most once for each of its two looks; after that a look-up allocates nothing.</summary>
+/// made at most once for each of its two looks; after that a look-up allocates nothing. The glyphs
+/// every screen shows can be made beforehand, on another thread, before the window is open.</summary>
 internal sealed class GlyphAtlas : IDisposable
 {
     /// <summary>The size glyphs are rasterised at; big numbers on a large full screen.</summary>
@@ -38,6 +39,12 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>The character bold over its dark outline.</summary>
     public ref readonly SheetGlyph Outlined(int codepoint) => ref Get(codepoint, outlined: true);
 
+    /// <summary>Makes the glyphs of the characters now, in one look.</summary>
+    public void Prepare(string characters, bool outlined)
+    {
+        foreach (var rune in characters.EnumerateRunes()) Get(rune.Value, outlined);
+    }
+
     public void Dispose()
     {
         foreach (var page in pages) page.Dispose();
@@ -61,7 +68,7 @@ internal sealed class GlyphAtlas : IDisposable
         var bitmap = codepoint == LastCodepoint ? GlyphBitmap.Replacement(LoadedSize) : fonts.Rasterise(codepoint, LoadedSize);
         if (count == glyphs.Length) Array.Resize(ref glyphs, count * 2);
         glyphs[count] = bitmap.Width == 0 || bitmap.Height == 0
-            ? new SheetGlyph(pages[^1].Texture, default, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance)
+            ? new SheetGlyph(pages[^1], default, bitmap.OffsetX, bitmap.OffsetY, bitmap.Advance)
             : Place(bitmap, outlined);
         return count++;
     }
@@ -75,7 +82,7 @@ internal sealed class GlyphAtlas : IDisposable
             pages.Add(new GlyphPage());
             pages[^1].TryPlace(alignedWidth, alignedHeight, out x, out y);
         }
-        var page = pages[^1].Texture;
+        var page = pages[^1];
         painter.Paint(bitmap, outlined, page, x, y, alignedWidth, alignedHeight);
         return new SheetGlyph(page, new Rectangle(x, y, width, height), bitmap.OffsetX - painter.Padding, bitmap.OffsetY - painter.Padding, bitmap.Advance);
     }

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Ringhold.Desktop;
 
 /// <summary>Paints a glyph into its atlas cell: plain (white), or bold over a dark outline so an
@@ -44,7 +42,7 @@ internal sealed class GlyphPainter
         (Math.Min(MaxCell, bitmap.Width + 2 * Padding), Math.Min(MaxCell, bitmap.Height + 2 * Padding));
 
     /// <summary>Paints the glyph into the page's aligned cell at (x, y) with its mipmap levels.</summary>
-    public void Paint(GlyphBitmap bitmap, bool outlined, Texture2D page, int x, int y, int width, int height)
+    public void Paint(GlyphBitmap bitmap, bool outlined, GlyphPage page, int x, int y, int width, int height)
     {
         int area = width * height;
         glyph.AsSpan(0, area).Clear();
@@ -85,7 +83,7 @@ internal sealed class GlyphPainter
 
     /// <summary>Writes the cell level by level, each level averaging the one above, down to the
     /// alignment's factor; the grey is the letter's light over the cover, so edges never darken.</summary>
-    private void Upload(Texture2D page, int x, int y, int width, int height)
+    private void Upload(GlyphPage page, int x, int y, int width, int height)
     {
         for (int level = 0; (1 << level) <= GlyphPage.Align; level++)
         {
@@ -101,20 +99,8 @@ internal sealed class GlyphPainter
                 byte grey = a > 0f ? (byte)MathF.Round(Math.Clamp(light[i] / a, 0f, 1f) * 255f) : (byte)255;
                 (texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]) = (grey, grey, grey, (byte)MathF.Round(a * 255f));
             }
-            if (!SystemGl.CanWriteLevels)
-            {
-                UploadTopLevelOnly(page, x, y, width, height);
-                return;
-            }
-            SystemGl.WriteLevel(page.Id, level, x >> level, y >> level, w, h, texels.AsSpan(0, w * h * 4));
+            page.WriteLevel(level, x >> level, y >> level, w, h, texels.AsSpan(0, w * h * 4));
         }
-    }
-
-    /// <summary>Without OpenGL's level calls the cell goes in at full size and Raylib remakes every level.</summary>
-    private unsafe void UploadTopLevelOnly(Texture2D page, int x, int y, int width, int height)
-    {
-        fixed (byte* data = texels) Raylib.UpdateTextureRec(page, new Rectangle(x, y, width, height), data);
-        Raylib.GenTextureMipmaps(ref page);
     }
 
     /// <summary>Averages each two by two block into the next level (w by h), in place.</summary>

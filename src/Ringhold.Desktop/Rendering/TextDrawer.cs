@@ -113,6 +113,6 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         var topLeft = pen + across * (g.OffsetX * scale) + down * (g.OffsetY * scale);
         var width = across * (g.Source.Width * scale);
         var height = down * (g.Source.Height * scale);
-        batch.Textured(g.Texture, g.Source, topLeft, topLeft + height, topLeft + width + height, topLeft + width, color);
+        batch.Textured(g.Page.Texture, g.Source, topLeft, topLeft + height, topLeft + width + height, topLeft + width, color);
     }
 }
