@@ -12,6 +12,10 @@ command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
 { command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file)" ]; } || need_packages+=(fonts-wqy-microhei)
 # The network time test runs against a real time server on loopback.
 { command -v chronyd >/dev/null 2>&1 || [ -x /usr/sbin/chronyd ]; } || need_packages+=(chrony)
+# The save tests make system calls fail in a child process (strace) and mount a private full or
+# read-only folder for it (unshare, from util-linux).
+command -v strace >/dev/null 2>&1 || need_packages+=(strace)
+command -v unshare >/dev/null 2>&1 || need_packages+=(util-linux)
 if [ ${#need_packages[@]} -gt 0 ]; then
   echo "installing ${need_packages[*]}"
   sudo_cmd=()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringhold.Leaderboard;
+using Ringhold.Leaderboard.Redis;
 
 namespace Ringhold.LoadTest;
 
@@ -8,7 +9,7 @@ internal sealed record LoadOptions
 {
     public const string Usage = """
         usage: Ringhold.LoadTest [options]
-          --store SETTING     the store to seed and serve: sqlite:PATH (default sqlite:loadtest.db) or redis:HOST:PORT
+          --store SETTING     the store to seed and serve: sqlite:PATH (default sqlite:loadtest.db) or redis:CONFIGURATION
           --target URL        drive a server already running on that store instead of starting one here
           --players N         players on the board (default 100000); a board already that full is reused
           --connections N     concurrent connections (default 64)
@@ -20,7 +21,7 @@ internal sealed record LoadOptions
     /// <summary>The store setting as given, for the server's command line.</summary>
     public string StoreText { get; init; } = "sqlite:loadtest.db";
 
-    public StoreSetting Store => StoreSetting.Parse(StoreText).Value;
+    public StoreSetting Store => StoreSettings.Parse(StoreText).Value;
 
     public Uri? Target { get; init; }
 
@@ -51,7 +52,7 @@ internal sealed record LoadOptions
             }
             options = flag switch
             {
-                "--store" => StoreSetting.Parse(value) is { IsAccepted: true } ? options with { StoreText = value } : Fail(options, StoreSetting.Parse(value).Rejection!, out error),
+                "--store" => StoreSettings.Parse(value) is { IsAccepted: true } ? options with { StoreText = value } : Fail(options, StoreSettings.Parse(value).Rejection!, out error),
                 "--target" => Uri.TryCreate(value, UriKind.Absolute, out var uri) ? options with { Target = uri } : Fail(options, "--target needs an http address", out error),
                 "--players" => Whole(value, 1, 10_000_000) is int n ? options with { Players = n } : Fail(options, "--players needs 1 to 10000000", out error),
                 "--connections" => Whole(value, 1, 1024) is int c ? options with { Connections = c } : Fail(options, "--connections needs 1 to 1024", out error),

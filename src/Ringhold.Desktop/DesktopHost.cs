@@ -22,7 +22,7 @@ internal sealed class DesktopHost(HostOptions options)
         using var profile = Profile.Open(options.ProfileFolder, Console.Error, clock);
         int seed = options.Seed ?? SeedFrom(clock);
         profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " local, seed " + seed);
-        RunReport.WriteStart(profile.Log, profile.Folder);
+        RunReport.WriteStart(profile.Log, profile.IsWritable ? profile.Folder : null);
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -100,6 +100,10 @@ internal sealed class DesktopHost(HostOptions options)
             frame.Minimised = !frame.Minimised;
             runtime.Pause(frame.Minimised);
         }
+        // A player who switches to another window may not come back: progress is stored now.
+        bool focused = Raylib.IsWindowFocused();
+        if (frame.Focused && !focused) runtime.Store.Flush();
+        frame.Focused = focused;
         if (frame.Closing || frame.Minimised) return;
         runtime.Tick(Raylib.GetFrameTime());
         frame.Count++;
@@ -120,6 +124,7 @@ internal sealed class DesktopHost(HostOptions options)
         public int Count;
         public bool Minimised;
         public bool Closing;
+        public bool Focused;
         public bool FullScreenAsked;
     }
 
@@ -132,13 +137,15 @@ internal sealed class DesktopHost(HostOptions options)
             return new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
-                Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.Folder),
+                Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.IsWritable ? profile.Folder : null),
             };
         }
-        catch (ContentException e)
+        catch (Exception e)
         {
-            Console.Error.WriteLine("Ringhold: content: " + e.Message);
-            profile.Log.Write(LogLevel.Error, "content: " + e.Message);
+            // A shape of data no check foresaw still ends in one line, not a crash.
+            string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
+            Console.Error.WriteLine("Ringhold: content: " + problem);
+            profile.Log.Write(LogLevel.Error, "content: " + problem);
             return null;
         }
     }

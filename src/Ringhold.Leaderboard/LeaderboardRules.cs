@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -35,22 +36,35 @@ public static partial class LeaderboardRules
     /// <summary>The name as it is kept: without leading and trailing white space.</summary>
     public static string TrimDisplayName(string displayName) => displayName.Trim();
 
+    /// <summary>Most combining marks one character may carry: enough for Vietnamese or Devanagari,
+    /// too few to pile marks into a smear over the rows around it.</summary>
+    public const int MaxMarksInARow = 2;
+
     /// <summary>Checks a name already trimmed: 1 to 25 characters, no control characters (nor line
-    /// breaks or direction overrides, which would let one name disturb the rows around it).</summary>
+    /// breaks or direction overrides, which would let one name disturb the rows around it), at least one
+    /// character that shows (letter, number, punctuation or symbol; not a format character, a Hangul
+    /// filler or a mark), and at most <see cref="MaxMarksInARow"/> combining marks in a row.</summary>
     public static string? CheckDisplayName(string? trimmedName)
     {
         if (string.IsNullOrEmpty(trimmedName))
             return "the display name must not be empty";
-        int length = 0;
+        int length = 0, marksInARow = 0;
+        bool shows = false;
         for (int i = 0; i < trimmedName.Length; i++)
         {
             if (Rune.DecodeFromUtf16(trimmedName.AsSpan(i), out var rune, out int used) != System.Buffers.OperationStatus.Done)
                 return "the display name is not valid text";
             if (IsForbidden(rune))
                 return "the display name must not hold control characters";
+            marksInARow = IsMark(rune) ? marksInARow + 1 : 0;
+            if (marksInARow > MaxMarksInARow)
+                return $"the display name must not stack more than {MaxMarksInARow} marks on one character";
+            shows |= Shows(rune);
             i += used - 1;
             length++;
         }
+        if (!shows)
+            return "the display name needs at least one visible letter, number, punctuation mark or symbol";
         return length <= MaxDisplayNameLength
             ? null
             : $"the display name must be 1 to {MaxDisplayNameLength} characters";
@@ -61,9 +75,18 @@ public static partial class LeaderboardRules
 
     private static bool IsForbidden(Rune rune) =>
         Rune.IsControl(rune)
-        || Rune.GetUnicodeCategory(rune) is System.Globalization.UnicodeCategory.LineSeparator
-            or System.Globalization.UnicodeCategory.ParagraphSeparator
+        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
         || rune.Value is >= 0x202A and <= 0x202E or >= 0x2066 and <= 0x2069;
+
+    private static bool IsMark(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>Letters, numbers, punctuation and symbols show; the Hangul fillers are letters by
+    /// category but draw nothing.</summary>
+    private static bool Shows(Rune rune) =>
+        !IsHangulFiller(rune) && (Rune.IsLetterOrDigit(rune) || Rune.IsNumber(rune) || Rune.IsPunctuation(rune) || Rune.IsSymbol(rune));
+
+    private static bool IsHangulFiller(Rune rune) => rune.Value is 0x115F or 0x1160 or 0x3164 or 0xFFA0;
 
     [GeneratedRegex(@"\A[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}\z", RegexOptions.CultureInvariant)]
     private static partial Regex CustomIdPattern();

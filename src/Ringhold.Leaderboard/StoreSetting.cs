@@ -1,18 +1,16 @@
-using System.Globalization;
-
 namespace Ringhold.Leaderboard;
 
-/// <summary>Where the leaderboard is kept: <c>sqlite:PATH</c> (the default, <see cref="Default"/>) or
-/// <c>redis:HOST:PORT</c> (a host may be an IPv6 address in brackets).</summary>
+/// <summary>Where the leaderboard is kept: <c>sqlite:PATH</c> (the default, <see cref="Default"/>). The
+/// server knows more kinds (Redis); it reads their prefixes itself and hands the rest here.</summary>
 public abstract record StoreSetting
 {
     public const string Default = "sqlite:leaderboard.db";
 
     private const string SqlitePrefix = "sqlite:";
-    private const string RedisPrefix = "redis:";
 
-    /// <summary>The setting, or why the text is none; empty text means <see cref="Default"/>.</summary>
-    public static LeaderboardResult<StoreSetting> Parse(string? text)
+    /// <summary>The setting, or why the text is none; empty text means <see cref="Default"/>.
+    /// <paramref name="otherForms"/> names the settings the caller reads itself, for the refusal.</summary>
+    public static LeaderboardResult<StoreSetting> Parse(string? text, string? otherForms = null)
     {
         text = string.IsNullOrWhiteSpace(text) ? Default : text.Trim();
         if (text.StartsWith(SqlitePrefix, StringComparison.Ordinal))
@@ -22,72 +20,13 @@ public abstract record StoreSetting
                 ? LeaderboardResult<StoreSetting>.Accepted(new SqliteStoreSetting(path))
                 : LeaderboardResult<StoreSetting>.Rejected($"store '{text}': sqlite: needs a file path, e.g. {Default}");
         }
-        if (text.StartsWith(RedisPrefix, StringComparison.Ordinal))
-            return ParseRedis(text, text[RedisPrefix.Length..]);
-        return LeaderboardResult<StoreSetting>.Rejected($"store '{text}': expected sqlite:PATH or redis:HOST:PORT");
+        return LeaderboardResult<StoreSetting>.Rejected($"store '{text}': expected sqlite:PATH" + (otherForms is null ? "" : " or " + otherForms));
     }
 
     /// <summary>Opens the leaderboard and session stores.</summary>
     /// <exception cref="LeaderboardStoreException">The store cannot be opened.</exception>
     public abstract Task<LeaderboardStores> OpenAsync(TimeProvider? time = null, CancellationToken cancel = default);
 
-    private static LeaderboardResult<StoreSetting> ParseRedis(string text, string address)
-    {
-        int colon = address.LastIndexOf(':');
-        string host = colon > 0 ? address[..colon] : "";
-        if (host.StartsWith('[') && host.EndsWith(']'))
-            host = host[1..^1];
-        bool portOk = int.TryParse(address.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int port)
-            && port is >= 1 and <= 65535;
-        if (host.Length == 0 || !portOk || host.AsSpan().ContainsAny(" /,"))
-            return LeaderboardResult<StoreSetting>.Rejected($"store '{text}': redis: needs HOST:PORT, e.g. redis:127.0.0.1:6379");
-        return LeaderboardResult<StoreSetting>.Accepted(new RedisStoreSetting(host, port));
-    }
-}
-
-public sealed record SqliteStoreSetting(string Path) : StoreSetting
-{
-    /// <summary>Both stores in the one file, created with its folder when missing.</summary>
-    public override Task<LeaderboardStores> OpenAsync(TimeProvider? time = null, CancellationToken cancel = default)
-    {
-        SqliteLeaderboardStore? leaderboard = null;
-        try
-        {
-            leaderboard = SqliteLeaderboardStore.Open(Path);
-            return Task.FromResult(new LeaderboardStores(leaderboard, SqliteSessionStore.Open(Path, time)));
-        }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
-        {
-            leaderboard?.DisposeAsync().AsTask().Wait(cancel);
-            throw new LeaderboardStoreException($"cannot open the leaderboard file {System.IO.Path.GetFullPath(Path)}: {e.Message}", e);
-        }
-    }
-}
-
-public sealed record RedisStoreSetting(string Host, int Port) : StoreSetting
-{
-    /// <summary>Both stores over one connection, which the pair closes.</summary>
-    public override async Task<LeaderboardStores> OpenAsync(TimeProvider? time = null, CancellationToken cancel = default)
-    {
-        var options = new StackExchange.Redis.ConfigurationOptions
-        {
-            EndPoints = { { Host, Port } },
-            AbortOnConnectFail = true,
-            ConnectTimeout = 5000,
-            ClientName = "ringhold",
-            // Replies are handled on the thread pool rather than handed over from the client's own
-            // threads: one thread switch less a call, which halves the slow tail on a busy machine.
-            SocketManager = StackExchange.Redis.SocketManager.ThreadPool,
-        };
-        try
-        {
-            var connection = await StackExchange.Redis.ConnectionMultiplexer.ConnectAsync(options);
-            var redis = connection.GetDatabase();
-            return new LeaderboardStores(new RedisLeaderboardStore(redis), new RedisSessionStore(redis, time), connection);
-        }
-        catch (StackExchange.Redis.RedisConnectionException e)
-        {
-            throw new LeaderboardStoreException($"cannot reach Redis at {Host}:{Port}: {e.Message}", e);
-        }
-    }
+    /// <summary>Where the store is, in words for the log; never a password.</summary>
+    public abstract string Description { get; }
 }

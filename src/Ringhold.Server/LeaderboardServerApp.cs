@@ -43,16 +43,9 @@ public static class LeaderboardServerApp
         HealthEndpoint.Map(app);
         LeaderboardEndpoints.Map(app);
         app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardEndpoints.LogCategory)
-            .LogInformation("Keeping the leaderboard in {Store}", Describe(settings.Store));
+            .LogInformation("Keeping the leaderboard in {Store}", settings.Store.Description);
         return app;
     }
-
-    private static string Describe(StoreSetting store) => store switch
-    {
-        SqliteStoreSetting sqlite => "the SQLite file " + Path.GetFullPath(sqlite.Path),
-        RedisStoreSetting redis => "Redis at " + redis.Host + ":" + redis.Port,
-        _ => store.ToString(),
-    };
 
     /// <summary>One line a message, and no per-request lines from the framework: the request log
     /// would slow the server and the game's calls need none.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ringhold.Leaderboard;
+using Ringhold.Leaderboard.Redis;
 
 namespace Ringhold.Server;
 
@@ -11,7 +12,8 @@ public static class ServerCommandLine
 
     public const string Usage = """
         usage: Ringhold.Server [options]
-          --store SETTING       sqlite:PATH (default sqlite:leaderboard.db) or redis:HOST:PORT
+          --store SETTING       sqlite:PATH (default sqlite:leaderboard.db) or redis:CONFIGURATION
+                                (a StackExchange.Redis configuration string)
           --port N              listen on 127.0.0.1 port N (default 5080)
           --listen URLS         listen on these http addresses instead, separated by ';'
                                 (for example http://0.0.0.0:5080); --urls is the same
@@ -52,7 +54,7 @@ public static class ServerCommandLine
 
     private static StoreSetting Store(string value, StoreSetting unchanged, ref string? error)
     {
-        var store = StoreSetting.Parse(value);
+        var store = StoreSettings.Parse(value);
         error = store.Rejection;
         return store.IsAccepted ? store.Value : unchanged;
     }

@@ -14,8 +14,9 @@ public sealed class NameTextWindowTests
     /// <summary>Greek, Cyrillic, Latin with an accent, and two Chinese characters (from a fallback font).</summary>
     private const string Typed = "Ωжé中文";
 
-    /// <summary>As many private-use characters, which no font draws: five boxes.</summary>
-    private const string Boxes = "\uE000\uE001\uE002\uE003\uE004";
+    /// <summary>As many private-use characters, which no font draws: five boxes, and a full stop, as a
+    /// leaderboard name needs one character that shows.</summary>
+    private const string Boxes = "\uE000\uE001\uE002\uE003\uE004.";
 
     [Fact]
     public void A_name_typed_in_other_scripts_is_saved_as_typed_and_drawn_in_its_own_letters_on_the_profile_page_and_the_board()

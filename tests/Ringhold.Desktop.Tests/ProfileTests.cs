@@ -33,12 +33,14 @@ public sealed class ProfileTests : IDisposable
     {
         string blocker = Path.Combine(folder, "a file");
         File.WriteAllText(blocker, "");
+        string profileFolder = Path.Combine(blocker, "profile");
         var warnings = new StringWriter();
 
-        using var profile = Profile.Open(Path.Combine(blocker, "profile"), warnings);
+        using var profile = Profile.Open(profileFolder, warnings);
+        var store = new SaveStore(profile.SaveBackend, profile.Log);
 
-        Assert.IsType<MemorySaveBackend>(profile.SaveBackend);
-        Assert.Null(profile.Folder);
+        Assert.False(profile.IsWritable);
+        Assert.Equal(profileFolder, store.Problem?.Folder);
         Assert.True(profile.Log.Contains("progress cannot be saved"));
         Assert.Contains("progress cannot be saved", warnings.ToString());
     }

@@ -49,6 +49,20 @@ public sealed class LeaderboardRulesTests
     [InlineData(Rule.DisplayName, "Ann\u2028Bob", false)]
     [InlineData(Rule.DisplayName, "\u202enaJ", false)] // shows reversed
     [InlineData(Rule.DisplayName, "Ann" + HalfCharacter, false)]
+    [InlineData(Rule.DisplayName, "\u200b\ufeff\u2060", false)] // format characters only
+    [InlineData(Rule.DisplayName, "\u3164\u3164", false)] // Hangul fillers only
+    [InlineData(Rule.DisplayName, "\u115f\u1160\uffa0", false)]
+    [InlineData(Rule.DisplayName, "\u0301\u0302", false)] // marks alone
+    [InlineData(Rule.DisplayName, "\u200b \u3164", false)]
+    [InlineData(Rule.DisplayName, "a\u0301\u0301\u0301", false)] // three marks on one letter
+    [InlineData(Rule.DisplayName, "Z\u0300\u0301\u0302\u0303\u0304\u0305\u0306\u0307\u0308\u0309\u030a\u030b\u030c\u030d\u030e\u030f\u0310\u0311\u0312\u0313\u0314\u0315\u0316\u0317", false)]
+    [InlineData(Rule.DisplayName, "Vie\u0323\u0302t", true)] // Việt with two marks, decomposed
+    [InlineData(Rule.DisplayName, "\u0915\u093f\u0902", true)] // Devanagari: a vowel sign and a nasal mark
+    [InlineData(Rule.DisplayName, "\u200bAnn", true)] // a format character beside a letter
+    [InlineData(Rule.DisplayName, "👩\u200d👩\u200d👧", true)] // joined emoji
+    [InlineData(Rule.DisplayName, "42", true)]
+    [InlineData(Rule.DisplayName, "?!", true)]
+    [InlineData(Rule.DisplayName, "\u3164Ann", true)]
     [InlineData(Rule.MaxEntries, "1", true)]
     [InlineData(Rule.MaxEntries, "100", true)]
     [InlineData(Rule.MaxEntries, "0", false)]

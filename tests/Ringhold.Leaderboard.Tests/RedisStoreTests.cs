@@ -1,3 +1,4 @@
+using Ringhold.Leaderboard.Redis;
 using StackExchange.Redis;
 
 namespace Ringhold.Leaderboard.Tests;
@@ -23,7 +24,7 @@ public class RedisStoreTests : LeaderboardStoreContract
     [StoreFact]
     public async Task The_redis_setting_opens_stores_that_answer()
     {
-        var setting = StoreSetting.Parse("redis:" + RequiresRedisAttribute.Address);
+        var setting = StoreSettings.Parse("redis:" + RequiresRedisAttribute.Address);
         await using var opened = await setting.Value.OpenAsync();
 
         Assert.Empty(await opened.Leaderboard.GetFromPositionAsync($"unused-{Guid.NewGuid():N}", 0, 10));

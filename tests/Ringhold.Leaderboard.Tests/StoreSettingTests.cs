@@ -1,3 +1,4 @@
+using Ringhold.Leaderboard.Redis;
 namespace Ringhold.Leaderboard.Tests;
 
 public sealed class StoreSettingTests
@@ -6,38 +7,53 @@ public sealed class StoreSettingTests
     [InlineData(null, "sqlite:leaderboard.db")]
     [InlineData("", "sqlite:leaderboard.db")]
     [InlineData("sqlite:/tmp/board.db", "sqlite:/tmp/board.db")]
-    [InlineData("redis:127.0.0.1:6379", "redis:127.0.0.1:6379")]
-    [InlineData("redis:cache.local:7000", "redis:cache.local:7000")]
-    [InlineData("redis:[::1]:6379", "redis:::1:6379")]
+    [InlineData("redis:127.0.0.1:6379", "Redis at 127.0.0.1:6379")]
+    [InlineData("redis:cache.local:7000", "Redis at cache.local:7000")]
+    [InlineData("redis:[::1]:6379", "Redis at [::1]:6379")]
+    [InlineData("redis:a:7000,b:7001,c:7002", "Redis at a:7000, b:7001, c:7002")]
+    [InlineData("redis:cache:6380,password=hunter2,ssl=true,user=board", "Redis at cache:6380")]
     public void A_good_setting_names_its_store(string? text, string expected)
     {
-        var setting = StoreSetting.Parse(text);
+        var setting = StoreSettings.Parse(text);
 
         Assert.True(setting.IsAccepted, setting.Rejection);
         Assert.Equal(expected, setting.Value switch
         {
             SqliteStoreSetting sqlite => "sqlite:" + sqlite.Path,
-            RedisStoreSetting redis => $"redis:{redis.Host}:{redis.Port}",
-            _ => "?",
+            _ => setting.Value.Description,
         });
+    }
+
+    [Fact]
+    public void A_redis_password_stays_out_of_what_is_shown_but_reaches_the_connection()
+    {
+        var setting = (RedisStoreSetting)StoreSettings.Parse("redis:cache:6380,password=hunter2,ssl=true").Value;
+
+        Assert.DoesNotContain("hunter2", setting.ToString());
+        Assert.DoesNotContain("hunter2", setting.Description);
+        Assert.Equal("hunter2", setting.Options.Password);
+        Assert.True(setting.Options.Ssl);
     }
 
     [Theory]
     [InlineData("sqlite:")]
     [InlineData("redis:")]
-    [InlineData("redis:localhost")]
-    [InlineData("redis::6379")]
-    [InlineData("redis:localhost:0")]
-    [InlineData("redis:localhost:65536")]
-    [InlineData("redis:localhost:-1")]
-    [InlineData("redis:localhost:63 79")]
+    [InlineData("redis:,password=x")]
+    [InlineData("redis:localhost:6379,colour=blue")]
     [InlineData("postgres:localhost:5432")]
     [InlineData("leaderboard.db")]
     public void A_bad_setting_says_what_is_expected(string text)
     {
-        var setting = StoreSetting.Parse(text);
+        var setting = StoreSettings.Parse(text);
 
-        Assert.Contains(text, setting.Rejection);
+        Assert.False(setting.IsAccepted);
+        Assert.Contains(text.Split(',')[0], setting.Rejection);
+    }
+
+    [Fact]
+    public void A_refused_redis_setting_does_not_repeat_its_password()
+    {
+        Assert.DoesNotContain("hunter2", StoreSettings.Parse("redis:cache:6379,password=hunter2,colour=blue").Rejection);
     }
 
     [Fact]
@@ -66,7 +82,7 @@ public sealed class StoreSettingTests
         int closedPort = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
 
-        var failure = await Assert.ThrowsAsync<LeaderboardStoreException>(() => new RedisStoreSetting("127.0.0.1", closedPort).OpenAsync());
+        var failure = await Assert.ThrowsAsync<LeaderboardStoreException>(() => StoreSettings.Parse($"redis:127.0.0.1:{closedPort}").Value.OpenAsync());
 
         Assert.Contains($"127.0.0.1:{closedPort}", failure.Message);
     }

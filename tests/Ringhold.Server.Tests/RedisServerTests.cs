@@ -1,3 +1,4 @@
+using Ringhold.Leaderboard.Redis;
 using System.Net;
 using Ringhold.Leaderboard;
 
@@ -6,7 +7,7 @@ namespace Ringhold.Server.Tests;
 /// <summary>Servers sharing one Redis act as one service: a ticket from either works on both.</summary>
 public sealed class RedisServerTests
 {
-    private static StoreSetting Redis => StoreSetting.Parse("redis:" + RedisFactAttribute.Address).Value;
+    private static StoreSetting Redis => StoreSettings.Parse("redis:" + RedisFactAttribute.Address).Value;
 
     [RedisFact]
     public async Task A_ticket_from_one_server_works_on_another_sharing_the_redis()

@@ -1,3 +1,4 @@
+using Ringhold.Leaderboard.Redis;
 using Ringhold.Leaderboard;
 
 namespace Ringhold.Server.Tests;
@@ -24,7 +25,7 @@ public sealed class ServerCommandLineTests
     {
         var settings = ServerCommandLine.Parse(line.Split(' ')).Settings!;
 
-        Assert.Equal(StoreSetting.Parse(store).Value, settings.Store);
+        Assert.Equal(StoreSettings.Parse(store).Value, settings.Store);
         Assert.Equal(urls.Split(' '), settings.Urls);
         Assert.Equal((perSession, perAddress), (settings.Limits.PerSession, settings.Limits.PerAddress));
     }
@@ -45,8 +46,8 @@ public sealed class ServerCommandLineTests
     [Theory]
     [InlineData("--verbose", "unknown option")]
     [InlineData("--help-me", "unknown option")]
-    [InlineData("--store mysql:db", "sqlite:PATH or redis:HOST:PORT")]
-    [InlineData("--store redis:localhost", "redis: needs HOST:PORT")]
+    [InlineData("--store mysql:db", "sqlite:PATH or redis:CONFIGURATION")]
+    [InlineData("--store redis:localhost,colour=blue", "redis: needs a Redis configuration")]
     [InlineData("--port", "needs a value")]
     [InlineData("--port 70000", "0 to 65535")]
     [InlineData("--port 80 --port 81", "twice")]

@@ -10,6 +10,23 @@ internal static class FontCollection
     private const uint CollectionTag = 0x74746366; // "ttcf"
     private const int TableRecordSize = 16;
 
+    /// <summary>Whether the file is a lone face whose table directory and tables lie within it;
+    /// Raylib reads a broken one past its end.</summary>
+    public static bool IsWholeFace(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12) return false;
+        uint version = BinaryPrimitives.ReadUInt32BigEndian(file);
+        if (version is not (0x00010000 or 0x4F54544F or 0x74727565)) return false; // 1.0, "OTTO", "true"
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        if (tables == 0 || 12 + tables * TableRecordSize > file.Length) return false;
+        for (int t = 0; t < tables; t++)
+        {
+            var (offset, length) = Table(file, 0, t);
+            if (offset + length > file.Length) return false;
+        }
+        return true;
+    }
+
     public static bool IsCollection(ReadOnlySpan<byte> file) => file.Length >= 12 && BinaryPrimitives.ReadUInt32BigEndian(file) == CollectionTag;
 
     /// <summary>The face as a font file of its own; null when the collection is damaged or has no such face.</summary>

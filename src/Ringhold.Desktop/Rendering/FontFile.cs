@@ -32,7 +32,7 @@ internal sealed unsafe class FontFile : IGlyphSource
             return null;
         }
         byte[]? face = FontCollection.IsCollection(file) ? FontCollection.Face(file, location.Index) : file;
-        if (face is null) return null;
+        if (face is null || !FontCollection.IsWholeFace(face)) return null;
         var copy = (byte*)NativeMemory.Alloc((nuint)face.Length);
         face.CopyTo(new Span<byte>(copy, face.Length));
         var font = new FontFile(copy, face.Length, location.Charset);

@@ -132,6 +132,8 @@ public class CreateEnemy : Component
         {
             wave = 1;
         }
+        // Each wave start stores the coins, gems and waves so far: a crash loses one wave at most.
+        Store.RequestWrite();
         if (levelupNum < levelupWave.Count - 1 && wave >= levelupWave[levelupNum])
         {
             waveLevel++;

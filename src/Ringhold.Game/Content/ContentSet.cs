@@ -84,8 +84,10 @@ public sealed class ContentSet
     {
         try
         {
-            return JsonSerializer.Deserialize(readFile(name), type)
+            var content = JsonSerializer.Deserialize(readFile(name), type)
                 ?? throw new ContentException(name + ": is empty (null)");
+            NullEntries.Check(content, type, name);
+            return content;
         }
         catch (JsonException e)
         {

@@ -26,8 +26,6 @@ public static class TurretTemplates
             Pictures.Compile(kind.BaseShapes, ContentSet.TurretsFile, kind.TurretName, "baseShapes"),
             Pictures.Compile(kind.BarrelShapes, ContentSet.TurretsFile, kind.TurretName, "barrelShapes"));
         var icon = look.Icon();
-        if (!kind.Buildable || family.AddParts is null)
-            return new TurretTemplate(new Template(kind.TurretName, root => AddLook(root, look)), kind, turretNum, icon);
         var color = Color.FromHex(kind.Color);
         var shot = family.Fires ? ShotTemplate(kind, family) : null;
 

@@ -56,6 +56,7 @@ public static class BattleScreen
         keys.speed = speed;
         keys.menu = menu;
         keys.menuButton = menuButton;
+        SaveNoticePanel.Build(scene);
     }
 
     private static void AddWavePanel(GameObject hud, CreateEnemy spawner)

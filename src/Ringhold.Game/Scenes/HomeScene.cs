@@ -68,6 +68,7 @@ public static class HomeScene
         control.canvas.Add(HomeUpgradePage.Build(Page(pages, "Upgrade page", clear: false), logic, content));
         control.canvas.Add(HomeProfilePage.Build(Page(pages, "Profile page", clear: false), scene, kept));
         var achievement = AddTopBar(scene, content.Set.Tiers, content.Leaderboard, logic, kept, offline);
+        SaveNoticePanel.Build(scene);
         AddTabs(scene, control);
         AddKeys(scene, logic, offline, achievement);
     }
@@ -79,6 +80,7 @@ public static class HomeScene
         var holder = scene.CreateObject("Home");
         var preset = holder.AddComponent<TowerPreset>();
         preset.turretObj = [.. content.Turrets];
+        preset.maxPointLevel = content.Set.Tower.Tracks.FirstOrDefault(t => t.UpgradeName == SaveKeys.TurretPointTrack)?.MaxLevel ?? 0;
         var team = holder.AddComponent<TeamTurret>();
         var home = content.Set.Home;
         team.teamNum = [.. Enumerable.Repeat(SaveKeys.EmptyKind, home.TeamSlots)];

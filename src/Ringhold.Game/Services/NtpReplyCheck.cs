@@ -1,22 +1,12 @@
 namespace Ringhold.Game.Services;
 
-public enum NtpVerdict
-{
-    /// <summary>A usable date.</summary>
-    Good,
-
-    /// <summary>Not an answer to our request, or one that carries no usable date: drop it and wait on.</summary>
-    Ignored,
-
-    /// <summary>The server asks to be left alone (stratum 0): ask it nothing more.</summary>
-    KissOfDeath,
-}
-
 /// <summary>The client-side sanity checks of an SNTP answer (RFC 4330, section 5). The sender's
 /// address and port are checked by the exchange, which knows them.</summary>
 public static class NtpReplyCheck
 {
-    public static NtpVerdict Judge(ReadOnlySpan<byte> reply, ReadOnlySpan<byte> request)
+    /// <summary>Whether the answer may be used; its date must lie from <paramref name="earliest"/> to
+    /// <paramref name="latest"/>.</summary>
+    public static NtpVerdict Judge(ReadOnlySpan<byte> reply, ReadOnlySpan<byte> request, DateTime earliest, DateTime latest)
     {
         // First: is this an answer to our own request at all? Only then may it stop us.
         if (reply.Length < NtpPacket.Size) return NtpVerdict.Ignored;
@@ -29,6 +19,7 @@ public static class NtpReplyCheck
         if (stratum > NtpPacket.MaxStratum) return NtpVerdict.Ignored;
         if (NtpPacket.LeapIndicator(reply) == NtpPacket.Unsynchronised) return NtpVerdict.Ignored;
         if (NtpPacket.TransmitTimestamp(reply) == 0) return NtpVerdict.Ignored;
-        return NtpVerdict.Good;
+        var date = NtpDate.DecodeTransmitTime(reply);
+        return date >= earliest && date <= latest ? NtpVerdict.Good : NtpVerdict.Ignored;
     }
 }

@@ -42,7 +42,14 @@ internal sealed partial class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, SaveValue>(), args);
 
     /// <summary>Starts the game on a profile whose save holds the progress.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args)
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) => Launch([], progress, args);
+
+    /// <summary>Starts the game on a profile it can read but not write: the profile folder is mounted
+    /// read-only for the game alone (a private mount namespace, unshare).</summary>
+    public static GameProcess StartReadOnly(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) =>
+        Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, args);
+
+    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, string[] args)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         Assert.True(display.Length > 0,
@@ -51,14 +58,16 @@ internal sealed partial class GameProcess : IDisposable
         string profile = Path.Combine(folder, "profile");
         // Screenshots go into a folder that is there: the game makes no folder for them.
         Directory.CreateDirectory(Path.Combine(folder, "shots"));
-        if (progress.Count > 0) SavedProgress.Write(profile, progress);
-        var start = new ProcessStartInfo("dotnet")
+        if (progress.Count > 0 || wrapper.Length > 0) SavedProgress.Write(profile, progress);
+        var start = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var arg in wrapper.Skip(1)) start.ArgumentList.Add(arg.Replace("{profile}", profile, StringComparison.Ordinal));
+        if (wrapper.Length > 0) start.ArgumentList.Add("dotnet");
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg.Replace("{folder}", folder, StringComparison.Ordinal));
         return new GameProcess(Process.Start(start)!, folder);

@@ -35,12 +35,14 @@ public sealed class FontFileTests : IDisposable
     [Fact]
     public void A_character_the_font_lacks_is_no_glyph_and_a_file_that_is_no_font_is_no_face()
     {
-        string notAFont = Path.Combine(folder, "text.ttf");
+        string notAFont = Path.Combine(folder, "text.ttf"), cut = Path.Combine(folder, "cut.ttf");
         File.WriteAllText(notAFont, "not a font at all");
+        File.WriteAllBytes(cut, File.ReadAllBytes(Lone)[..4096]);
         using var lone = FontFile.Open(new FontLocation(Lone, 0, null));
 
         Assert.Null(lone!.Rasterise(0xE000, GlyphAtlas.LoadedSize));
         Assert.Null(FontFile.Open(new FontLocation(notAFont, 0, null)));
+        Assert.Null(FontFile.Open(new FontLocation(cut, 0, null)));
         Assert.Null(FontFile.Open(new FontLocation(Path.Combine(folder, "missing.ttf"), 0, null)));
     }
 

@@ -5,7 +5,7 @@ namespace Ringhold.Engine.Tests.Core;
 public sealed class DeviceLogTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "ringhold-log-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualClock clock = new(new DateTime(2027, 1, 1, 3, 30, 5, 250, DateTimeKind.Utc), TimeSpan.FromHours(9));
+    private readonly FixedClock clock = new(new DateTime(2027, 1, 1, 3, 30, 5, 250, DateTimeKind.Utc), TimeSpan.FromHours(9));
 
     public DeviceLogTests() => Directory.CreateDirectory(folder);
 

@@ -4,8 +4,8 @@ using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
-using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Screen;
 
@@ -28,6 +28,7 @@ public abstract class SceneWorld : IDisposable
         Result.realTime = 0f;
         Runtime = new GameRuntime(new GameRuntimeSetup
         {
+            Clock = Clock,
             Input = Input,
             SaveBackend = Backend,
             FixedStep = true,
@@ -42,6 +43,9 @@ public abstract class SceneWorld : IDisposable
     }
 
     internal ScreenInput Input { get; } = new();
+
+    /// <summary>The device clock, moved by hand.</summary>
+    public ManualClock Clock { get; } = ManualClock.AtStart();
     public MemorySaveBackend Backend { get; } = new();
     public GameRuntime Runtime { get; }
     public GameContent Content { get; }

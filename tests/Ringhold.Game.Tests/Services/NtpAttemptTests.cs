@@ -88,7 +88,7 @@ public class NtpAttemptTests
     }
 
     internal static NtpSettings Settings(NtpTestServer server, TimeSpan timeout) =>
-        new("127.0.0.1", server.Port) { ReplyTimeout = timeout };
+        new("127.0.0.1", server.Port) { ReplyTimeout = timeout, Earliest = NtpReplies.Built };
 
     private static NtpAttempt Finish(NtpTestServer server, TimeSpan timeout)
     {

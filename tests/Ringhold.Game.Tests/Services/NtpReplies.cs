@@ -8,6 +8,9 @@ internal static class NtpReplies
     private static readonly DateTime EraZero = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime EraOne = new(2036, 2, 7, 6, 28, 16, DateTimeKind.Utc);
 
+    /// <summary>The build date the tests' clients believe from; their good answers come after it.</summary>
+    public static readonly DateTime Built = new(2025, 6, 1, 0, 0, 0, DateTimeKind.Utc);
+
     /// <summary>What each bad field does to a good answer.</summary>
     public static readonly IReadOnlyDictionary<string, Func<byte[], byte[]>> Faults = new Dictionary<string, Func<byte[], byte[]>>
     {
@@ -19,6 +22,10 @@ internal static class NtpReplies
         ["zero transmit"] = r => Fill(r, 40, 0),
         ["wrong originate"] = r => With(r, 24, (byte)(r[24] ^ 1)),
         ["forged kiss-o'-death"] = r => With(With(r, 1, 0), 24, (byte)(r[24] ^ 1)),
+        ["dated 1970"] = r => Dated(r, new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+        ["a second before the build date"] = r => Dated(r, Built.AddSeconds(-1)),
+        ["dated 2104"] = r => Dated(r, new DateTime(2104, 2, 26, 0, 0, 0, DateTimeKind.Utc)),
+        ["a second past 50 years after the build date"] = r => Dated(r, Built.AddYears(50).AddSeconds(1)),
     };
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];
@@ -47,6 +54,13 @@ internal static class NtpReplies
         ulong seconds = (ulong)(ticks / TimeSpan.TicksPerSecond);
         ulong fraction = (ulong)(ticks % TimeSpan.TicksPerSecond) * (1UL << 32) / TimeSpan.TicksPerSecond;
         return seconds << 32 | fraction;
+    }
+
+    public static byte[] Dated(byte[] reply, DateTime date)
+    {
+        var copy = (byte[])reply.Clone();
+        BinaryPrimitives.WriteUInt64BigEndian(copy.AsSpan(40), Timestamp(date));
+        return copy;
     }
 
     private static byte[] With(byte[] reply, int index, byte value)

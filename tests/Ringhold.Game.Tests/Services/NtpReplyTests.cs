@@ -36,15 +36,15 @@ public class NtpReplyTests
     public void A_reply_with_a_bad_field_is_ignored(string fault)
     {
         var request = Request();
-        Assert.Equal(NtpVerdict.Good, NtpReplyCheck.Judge(NtpReplies.Good(request, Date), request));
-        Assert.Equal(NtpVerdict.Ignored, NtpReplyCheck.Judge(NtpReplies.Faulty(fault, request, Date), request));
+        Assert.Equal(NtpVerdict.Good, Judge(NtpReplies.Good(request, Date), request));
+        Assert.Equal(NtpVerdict.Ignored, Judge(NtpReplies.Faulty(fault, request, Date), request));
     }
 
     [Fact]
     public void Stratum_0_answering_our_request_is_a_kiss_of_death()
     {
         var request = Request();
-        Assert.Equal(NtpVerdict.KissOfDeath, NtpReplyCheck.Judge(NtpReplies.KissOfDeath(request), request));
+        Assert.Equal(NtpVerdict.KissOfDeath, Judge(NtpReplies.KissOfDeath(request), request));
     }
 
     [Fact]
@@ -59,6 +59,28 @@ public class NtpReplyTests
         Assert.NotEqual(0UL, BinaryPrimitives.ReadUInt64BigEndian(first.AsSpan(40)));
         Assert.False(first.AsSpan(40).SequenceEqual(second.AsSpan(40)), "two requests carried the same timestamp");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void The_build_date_and_50_years_after_it_are_both_believed(int yearsAfterBuild)
+    {
+        var request = Request();
+        var reply = NtpReplies.Good(request, NtpReplies.Built.AddYears(yearsAfterBuild));
+
+        Assert.Equal(NtpVerdict.Good, Judge(reply, request));
+    }
+
+    [Fact]
+    public void The_game_knows_the_day_it_was_built()
+    {
+        Assert.Equal(TimeSpan.Zero, BuildDate.Value.TimeOfDay);
+        Assert.InRange(BuildDate.Value, new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc), DateTime.UtcNow);
+        Assert.Equal(BuildDate.Value, NtpSettings.Default.Earliest);
+    }
+
+    private static NtpVerdict Judge(byte[] reply, byte[] request) =>
+        NtpReplyCheck.Judge(reply, request, NtpReplies.Built, NtpReplies.Built.AddYears(NtpSettings.MaxYearsAfterEarliest));
 
     internal static readonly DateTime Date = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
