@@ -39,13 +39,14 @@ for (int g = 0; g < games.Length; g++)
     Console.WriteLine($"| {games[g]} | {Median(frames):F0} ms | {frames.Min():F0} ms | {frames.Max():F0} ms | {Median(gameRuns[g].Select(p => p.Exit)):F0} ms |");
 }
 Console.WriteLine();
-Console.WriteLine("| program | to Main | content and audio | window | renderer and font | first scene and frame |");
-Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+// Content, the renderer's parts and the font are made on other threads while the window opens.
+Console.WriteLine("| program | to Main | Main to window open | window open to first frame shown |");
+Console.WriteLine("|---|---:|---:|---:|");
 for (int g = 0; g < games.Length; g++)
 {
     var runs = gameRuns[g];
-    Console.WriteLine($"| {games[g]} | {Median(runs.Select(p => p.Main)):F0} ms | {Median(runs.Select(p => p.Audio - p.Main)):F0} ms | "
-        + $"{Median(runs.Select(p => p.Display - p.Audio)):F0} ms | {Median(runs.Select(p => p.Font - p.Display)):F0} ms | {Median(runs.Select(p => p.FirstFrame - p.Font)):F0} ms |");
+    Console.WriteLine($"| {games[g]} | {Median(runs.Select(p => p.Main)):F0} ms | {Median(runs.Select(p => p.Display - p.Main)):F0} ms | "
+        + $"{Median(runs.Select(p => p.FirstFrame - p.Display)):F0} ms |");
 }
 return 0;
 
@@ -61,7 +62,7 @@ static string Load() => File.Exists("/proc/loadavg")
 
 /// <summary>Milliseconds from launch to each log line of a game's start.</summary>
 /// <summary>NaN for a build whose log has no stamps.</summary>
-internal readonly record struct Phases(double Main, double Audio, double Display, double Font, double FirstFrame, double Exit);
+internal readonly record struct Phases(double Main, double Display, double FirstFrame, double Exit);
 
 internal static class Runs
 {
@@ -89,7 +90,7 @@ internal static class Runs
             double At(string message) => lines.FirstOrDefault(l => l.Contains(" " + message, StringComparison.Ordinal) && char.IsDigit(l[0])) is { } line
                 ? (Stamp(line) - launched).TotalMilliseconds
                 : double.NaN;
-            return new Phases(At("start"), At("audio"), At("display"), At("font"), At("first frame"), exit);
+            return new Phases(At("start"), At("display"), At("first frame"), exit);
         }
         finally
         {

@@ -110,12 +110,15 @@ internal sealed class DesktopHost(HostOptions options)
         frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
     }
 
-    /// <summary>The log's time of this line measures the start-up.</summary>
+    /// <summary>The log's time of this line measures the start-up. Starting leaves tens of megabytes
+    /// of garbage (texels already on the graphics card, the content's text); it goes back to the
+    /// system now, once, rather than sit in the heap for the whole run.</summary>
     private static void NoteFirstFrame(ref FrameState frame, DeviceLog log)
     {
         if (frame.Shown) return;
         frame.Shown = true;
         log.Write(FirstFrameLog);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private struct FrameState
