@@ -8,6 +8,8 @@ need_packages=()
 command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_packages+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+# A name typed in Chinese needs a font with Chinese characters (a small one).
+{ command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file)" ]; } || need_packages+=(fonts-wqy-microhei)
 # The network time test runs against a real time server on loopback.
 { command -v chronyd >/dev/null 2>&1 || [ -x /usr/sbin/chronyd ]; } || need_packages+=(chrony)
 # The save tests make system calls fail in a child process (strace) and mount a private full or

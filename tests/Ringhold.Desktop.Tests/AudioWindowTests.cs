@@ -18,6 +18,8 @@ public class AudioWindowTests
         Assert.True(exitCode == 0, "exit code " + exitCode + ": " + errors);
         var lines = game.ReadLog().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines, line => line == RaylibAudioDevice.AudioOff);
+        Assert.Contains(lines, line => line.StartsWith("Ringhold " + GameVersion.Text + " on ", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("display ", StringComparison.Ordinal));
         Assert.DoesNotContain(RaylibAudioDevice.AudioOn, lines);
         Assert.Equal("closed", lines[^1]);
     }
