@@ -111,6 +111,9 @@ internal sealed class DesktopHost(HostOptions options)
     {
         try
         {
+            // The words and colours are read now too, so that a damaged table stops the game here.
+            Words.Load();
+            Palette.Load();
             content = new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
@@ -120,7 +123,7 @@ internal sealed class DesktopHost(HostOptions options)
         }
         catch (Exception e)
         {
-            // A shape of data no check foresaw still ends in one line, not a crash.
+            // The last guard: a fault no check foresaw still ends in one line, not a crash.
             string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
             Console.Error.WriteLine("Ringhold: content: " + problem);
             profile.Log.Write("content: " + problem);
