@@ -56,13 +56,13 @@ internal sealed class DesktopHost(HostOptions options)
     /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
-        var frame = new FrameState();
+        var frame = new FrameState { Window = new WindowStateWatch(runtime) };
         Advance(runtime, ref frame);
         while (true)
         {
             bool last = frame.Closing || frame.Count == options.Frames;
             Raylib.BeginDrawing();
-            if (!frame.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!frame.Window.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last)
             {
                 bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
@@ -81,16 +81,8 @@ internal sealed class DesktopHost(HostOptions options)
     {
         frame.Closing = closeRequested || Raylib.WindowShouldClose();
         frame.FullScreenAsked = false;
-        if (Raylib.IsWindowMinimized() != frame.Minimised)
-        {
-            frame.Minimised = !frame.Minimised;
-            runtime.Pause(frame.Minimised);
-        }
-        // A player who switches to another window may not come back: progress is stored now.
-        bool focused = Raylib.IsWindowFocused();
-        if (frame.Focused && !focused) runtime.Store.Flush();
-        frame.Focused = focused;
-        if (frame.Closing || frame.Minimised) return;
+        frame.Window.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        if (frame.Closing || frame.Window.Minimised) return;
         runtime.Tick(Raylib.GetFrameTime());
         frame.Count++;
         frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
@@ -99,9 +91,8 @@ internal sealed class DesktopHost(HostOptions options)
     private struct FrameState
     {
         public int Count;
-        public bool Minimised;
+        public WindowStateWatch Window;
         public bool Closing;
-        public bool Focused;
         public bool FullScreenAsked;
     }
 
