@@ -14,6 +14,9 @@ public sealed record HomeDef
     /// <summary>Multiplies every permanent level's coin price.</summary>
     public int CoinUpgradeFactor { get; set; } = 1;
 
+    /// <summary>Seconds the home reward waits after the last one.</summary>
+    public float RewatchTime { get; set; } = 600f;
+
     public TreeDef Tree { get; set; } = new();
     public UtilityDef[] Utilities { get; set; } = [];
 }

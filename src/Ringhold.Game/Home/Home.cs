@@ -5,7 +5,8 @@ using Ringhold.Game.Services;
 namespace Ringhold.Game.Home;
 
 /// <summary>The home screen's start: the home music, the first visit's date, and the reward button,
-/// offered once per visit as soon as a rewarded ad is ready, which pays 20 gems.</summary>
+/// offered once per visit as soon as a rewarded ad is ready and <see cref="rewatchTime"/> seconds
+/// have passed since the saved "lastTime" (the last reward, or the app's last close), which pays 20 gems.</summary>
 public class Home : Component
 {
     public const float RewardGems = 20f;
@@ -13,6 +14,10 @@ public class Home : Component
 
     public Button? rewardButton;
     public bool loadAd;
+
+    /// <summary>Seconds the reward waits after the last one, so that it stays a bonus rather than a
+    /// payment on every visit.</summary>
+    public float rewatchTime;
     public AdMob? admob;
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
@@ -42,12 +47,12 @@ public class Home : Component
         Store.SetString(SaveKeys.LastTime, LocalNow());
     }
 
-    /// <summary>Every 5 real seconds until an ad is ready; then the button is offered, once.</summary>
+    /// <summary>Every 5 real seconds until an ad is ready and the wait is over; then the button is offered, once.</summary>
     private IEnumerator<Wait> AdCheck()
     {
         while (!loadAd)
         {
-            if (admob!.CheckAdLoaded())
+            if (RewatchWaited() && admob!.CheckAdLoaded())
             {
                 loadAd = true;
                 rewardButton?.Interactable = true;
@@ -56,6 +61,12 @@ public class Home : Component
             }
             yield return Wait.RealSeconds(AdCheckSeconds);
         }
+    }
+
+    private bool RewatchWaited()
+    {
+        string? saved = Store.HasKey(SaveKeys.LastTime) ? Store.GetString(SaveKeys.LastTime) : null;
+        return NtpAwayTime.Seconds(saved, Runtime.Clock.UtcNow, Runtime.Clock) >= rewatchTime;
     }
 
     private void HideReward()

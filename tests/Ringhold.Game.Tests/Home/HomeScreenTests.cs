@@ -98,7 +98,7 @@ public sealed class HomeScreenTests
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
-        using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        using var world = new HomeWorld(store => store.SetString(SaveKeys.LastTime, HomeWorld.RewardLongAgo), before: runtime => admob = ScriptedAds.Keep(runtime, ads));
         var home = world.Find<HomeScreen>();
         Assert.Same(home, admob.home);
         Assert.Null(admob.result);
@@ -123,6 +123,44 @@ public sealed class HomeScreenTests
         Assert.False(home.rewardButton.GameObject.ActiveSelf, "one reward a visit");
         Assert.True(SavedDate.TryDecode(world.Store.GetString(SaveKeys.LastTime, ""), world.Runtime.Clock, out var date));
         Assert.Equal(world.Runtime.Clock.Now, date);
+    }
+
+    [Fact]
+    public void The_reward_waits_the_rewatch_time_after_the_last_one_also_on_the_next_visit()
+    {
+        var ads = new ScriptedAds();
+        AdMob admob = null!;
+        using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        var clock = world.Clock;
+        var home = world.Find<HomeScreen>();
+        float wait = home.rewatchTime;
+        Assert.True(wait > 0f);
+        admob.RequestAds();
+        var ad = ads.Fill();
+
+        // A fresh profile notes its first visit as the last time: the first reward waits too.
+        world.RealSeconds(6f);
+        Assert.False(home.rewardButton!.GameObject.ActiveSelf);
+        clock.Advance(TimeSpan.FromSeconds(wait - 30f));
+        world.RealSeconds(6f);
+        Assert.False(home.rewardButton.GameObject.ActiveSelf, "offered before the wait was over");
+        clock.Advance(TimeSpan.FromSeconds(30f));
+        world.RealSeconds(5.1f);
+        Assert.True(home.rewardButton.GameObject.ActiveSelf);
+
+        world.Press(home.rewardButton);
+        ad.Earned!();
+        world.Frames(1);
+        world.Runtime.Scenes.LoadScene(HomeScene.SceneName);
+        world.Frames(1);
+        home = world.Find<HomeScreen>();
+        ads.Fill();
+        clock.Advance(TimeSpan.FromSeconds(wait - 30f));
+        world.RealSeconds(6f);
+        Assert.False(home.rewardButton!.GameObject.ActiveSelf, "the next visit offered it before the wait was over");
+        clock.Advance(TimeSpan.FromSeconds(30f));
+        world.RealSeconds(5.1f);
+        Assert.True(home.rewardButton.GameObject.ActiveSelf);
     }
 
     [Fact]

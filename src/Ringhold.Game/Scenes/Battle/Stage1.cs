@@ -13,12 +13,7 @@ public static class Stage1
     /// <summary>How far the grid reaches, enough for the widest zoom and the pan limits.</summary>
     private const int GridReach = 18;
 
-    private static readonly Color Background = Color.FromHex("#0E1220");
-    private static readonly Color GridLine = Color.FromHex("#3A4A7A").WithAlpha(0.22f);
-    private static readonly Color Vignette = Color.FromHex("#04060C").WithAlpha(0.8f);
-    private static readonly Color SpawnRing = Color.FromHex("#FF3B5C").WithAlpha(0.4f);
-    private static readonly Color TowerSpot = Color.FromHex("#7FF6FF").WithAlpha(0.35f);
-    private static readonly Color TowerSpotGlow = Color.FromHex("#7FF6FF").WithAlpha(0.08f);
+    private static Palette Colors => Palette.Current;
 
     /// <summary>Background elements sit under everything the battle adds.</summary>
     private enum Order
@@ -46,7 +41,7 @@ public static class Stage1
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.GameObject.Tag = "MainCamera";
         camera.OrthographicSize = viewSize;
-        camera.BackgroundColor = Background;
+        camera.BackgroundColor = Colors.Background;
         return camera;
     }
 
@@ -67,7 +62,7 @@ public static class Stage1
         line.Points.Add(from);
         line.Points.Add(to);
         line.Width = 0.025f;
-        line.Color = GridLine;
+        line.Color = Colors.PanelEdge.WithAlpha(0.22f);
         line.SortingOrder = (int)Order.Grid;
     }
 
@@ -77,7 +72,7 @@ public static class Stage1
         var renderer = scene.CreateObject("Vignette", camera.Transform).AddComponent<SpriteRenderer>();
         renderer.Sprite = Sprite.Ring(0.3f, fadesInward: true);
         renderer.Size = camera.ViewSize * 1.5f;
-        renderer.Color = Vignette;
+        renderer.Color = Colors.Vignette.WithAlpha(0.8f);
         renderer.SortingOrder = (int)Order.Vignette;
         var frame = renderer.GameObject.AddComponent<ViewFrame>();
         frame.camera = camera;
@@ -90,7 +85,7 @@ public static class Stage1
         ring.SetCircle(Vector2.Zero, radius, 160);
         ring.SetDashes(0.22f, 0.16f);
         ring.Width = 0.05f;
-        ring.Color = SpawnRing;
+        ring.Color = Colors.SpawnRing.WithAlpha(0.4f);
         ring.SortingOrder = (int)Order.SpawnRing;
     }
 
@@ -100,13 +95,13 @@ public static class Stage1
         var glow = spot.AddComponent<SpriteRenderer>();
         glow.Sprite = Sprite.Glow;
         glow.Size = new Vector2(3.2f, 3.2f);
-        glow.Color = TowerSpotGlow;
+        glow.Color = Colors.TowerSpot.WithAlpha(0.08f);
         glow.SortingOrder = (int)Order.TowerSpot;
 
         var outline = scene.CreateObject("Tower spot outline", spot.Transform).AddComponent<SpriteRenderer>();
         outline.Sprite = Sprite.Polygon(6).WithOutline(0.03f);
         outline.Size = new Vector2(2f, 2f);
-        outline.Color = TowerSpot;
+        outline.Color = Colors.TowerSpot.WithAlpha(0.35f);
         outline.SortingOrder = (int)Order.TowerSpot;
     }
 }

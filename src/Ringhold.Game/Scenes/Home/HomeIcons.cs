@@ -1,15 +1,16 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Scenes;
 
 /// <summary>The home screen's icons drawn from shapes, in a unit box (y up).</summary>
 public static class HomeIcons
 {
-    private static readonly Color Ink = Color.FromHex("#E8EEFF");
-    private static readonly Color LockBody = Color.FromHex("#8C98BF");
-    private static readonly Color LockDark = Color.FromHex("#161C2E");
-    private static readonly Color TrophyGold = Color.FromHex("#FFD23F");
+    private static Color Ink => Palette.Current.Text;
+    private static Color LockBody => Palette.Current.TextDim;
+    private static Color LockDark => Palette.Current.Panel;
+    private static Color TrophyGold => Palette.Current.Trophy;
     private static readonly Sprite Bar = Sprite.RoundedBox(0.5f);
 
     /// <summary>A padlock: the shackle behind a rounded body with a keyhole.</summary>

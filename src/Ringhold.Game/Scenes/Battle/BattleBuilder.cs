@@ -11,7 +11,7 @@ namespace Ringhold.Game.Scenes;
 /// spawner and the deployment of the saved turret team. One method per part, flat.</summary>
 public static class BattleBuilder
 {
-    public static readonly Color PlaceColor = Color.FromHex("#7FF6FF");
+    public static Color PlaceColor => Palette.Current.Place;
 
     /// <summary>Builds the battle into the scene; returns the tower and the spawner for the parts that link to them.</summary>
     public static (Tower Tower, CreateEnemy Spawner, TurretSelect Select) Build(Scene scene, GameContent content)
@@ -38,10 +38,11 @@ public static class BattleBuilder
             var collider = placeObject.AddComponent<CircleCollider2D>();
             collider.Radius = 0.45f;
             place.col = collider;
-            Pictures.AddSprite(placeObject, Sprite.RoundedBox(0.25f), PlaceColor.WithAlpha(0.16f), new Vector2(0.8f, 0.8f), DrawOrder.Places);
-            Pictures.AddSpriteChild(placeObject, "outline", Sprite.RoundedBox(0.25f).WithOutline(0.04f), PlaceColor.WithAlpha(0.6f), new Vector2(0.8f, 0.8f), DrawOrder.Places + 1);
-            Pictures.AddSpriteChild(placeObject, "plus h", Sprite.Box, PlaceColor.WithAlpha(0.85f), new Vector2(0.34f, 0.06f), DrawOrder.Places + 2);
-            Pictures.AddSpriteChild(placeObject, "plus v", Sprite.Box, PlaceColor.WithAlpha(0.85f), new Vector2(0.06f, 0.34f), DrawOrder.Places + 2);
+            var colour = PlaceColor;
+            Pictures.AddSprite(placeObject, Sprite.RoundedBox(0.25f), colour.WithAlpha(0.16f), new Vector2(0.8f, 0.8f), DrawOrder.Places);
+            Pictures.AddSpriteChild(placeObject, "outline", Sprite.RoundedBox(0.25f).WithOutline(0.04f), colour.WithAlpha(0.6f), new Vector2(0.8f, 0.8f), DrawOrder.Places + 1);
+            Pictures.AddSpriteChild(placeObject, "plus h", Sprite.Box, colour.WithAlpha(0.85f), new Vector2(0.34f, 0.06f), DrawOrder.Places + 2);
+            Pictures.AddSpriteChild(placeObject, "plus v", Sprite.Box, colour.WithAlpha(0.85f), new Vector2(0.06f, 0.34f), DrawOrder.Places + 2);
             places.Add(place);
         }
         return places;
@@ -50,7 +51,7 @@ public static class BattleBuilder
     internal static Transform AddFocusMarker(Scene scene)
     {
         var marker = scene.CreateObject("Focus");
-        Pictures.AddSprite(marker, Sprite.RoundedBox(0.25f).WithOutline(0.05f), Color.FromHex("#FFFFFF"), new Vector2(1f, 1f), DrawOrder.Focus);
+        Pictures.AddSprite(marker, Sprite.RoundedBox(0.25f).WithOutline(0.05f), Palette.Current.Focus, new Vector2(1f, 1f), DrawOrder.Focus);
         marker.SetActive(false);
         return marker.Transform;
     }

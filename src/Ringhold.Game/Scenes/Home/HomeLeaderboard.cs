@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Services;
-using static Ringhold.Game.Scenes.HomeScene;
+using Ringhold.Game.Content;
+using static Ringhold.Engine.Anchor;
+using static Ringhold.Game.Scenes.HomeKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
@@ -24,8 +26,7 @@ public static class HomeLeaderboard
     public static void Add(Scene scene, GameObject bar, LeaderboardSettings settings)
     {
         Playfab playfab = null!;
-        var button = IconButton(bar, "Leaderboard", HomeIcons.Trophy, ButtonColor, () => playfab.LeaderBoardButton(), inset: 14f);
-        RectOf(button).Place(TopLeft, new Vector2(100f, 84f), new Vector2(956f, 26f));
+        var button = Sized(IconButton(bar, "Leaderboard", HomeIcons.Trophy, ButtonColor, () => playfab.LeaderBoardButton(), inset: 14f), 100f, 84f);
         playfab = button.GameObject.AddComponent<Playfab>();
         playfab.client = KeptClient(scene, settings);
         AddWindow(scene, playfab);
@@ -44,41 +45,41 @@ public static class HomeLeaderboard
         return kept.client;
     }
 
+    /// <summary>The window is as tall as its lists: the title, the status line, then each list's heading and rows.</summary>
     private static void AddWindow(Scene scene, Playfab playfab)
     {
-        float aroundTop = 176f;
-        float topTop = aroundTop + HeaderHeight + AroundRows * RowStep + 34f;
-        float height = topTop + HeaderHeight + TopRows * RowStep + 30f;
-        var (frame, panel) = Dialog(scene, "Leaderboard window", OverlayOrder, new Vector2(PanelWidth, height));
+        var (frame, panel) = Dialog(scene, "Leaderboard window", HomeScene.OverlayOrder, new Vector2(PanelWidth, 0f));
         panel.GetComponent<Image>()!.Sprite = Card;
         playfab.board = frame;
-        Label(panel, "Title", "Leaderboard", 52f, TextColor).Rect.Place(Top, new Vector2(700f, 70f), new Vector2(0f, 30f));
-        IconButton(panel, "Close", HomeIcons.Close, ButtonColor, playfab.CloseLeaderBoard).GameObject.GetComponent<RectTransform>()!
-            .Place(TopRight, new Vector2(84f, 84f), new Vector2(-24f, 24f));
-        playfab.loadingText = Label(panel, "Status", "", 34f, Accent);
-        playfab.loadingText.Rect.Place(Top, new Vector2(700f, 50f), new Vector2(0f, 108f));
+        Sized(Label(panel, "Title", Words.Get("leaderboard.title"), 52f, TextColor), 700f, 70f);
+        CloseButton(panel, playfab.CloseLeaderBoard);
+        playfab.loadingText = Sized(Label(panel, "Status", "", 34f, Accent), 700f, 50f);
         playfab.statusColor = Accent;
         playfab.failedColor = Danger;
-        AddList(panel, "Around you", aroundTop, AroundRows, playfab.rankScript);
-        AddList(panel, "Top " + TopRows, topTop, TopRows, playfab.rankTop);
+        Space(panel, 10f);
+        AddList(panel, "Around you", Words.Get("leaderboard.around"), AroundRows, playfab.rankScript);
+        Space(panel, 26f);
+        AddList(panel, "Top " + TopRows, Words.Format("leaderboard.top", TopRows), TopRows, playfab.rankTop);
+        var column = Column(panel, new Padding(0f, 30f, 0f, 30f), RowStep - RowHeight);
+        column.FitToContent = true;
+        column.Arrange();
         frame.SetActive(false);
     }
 
     /// <summary>A list's heading with its column names, and its rows below it.</summary>
-    private static void AddList(GameObject panel, string title, float y, int rows, List<LeaderBoardScore> into)
+    private static void AddList(GameObject panel, string name, string title, int rows, List<LeaderBoardScore> into)
     {
-        var header = Box(panel, title);
-        header.Place(Top, new Vector2(RowWidth, HeaderHeight), new Vector2(0f, y));
+        var header = Box(panel, name);
+        header.SizeDelta = new Vector2(RowWidth, HeaderHeight);
         Label(header.GameObject, "Title", title, 36f, TextColor, TextAnchor.Left).Rect.Stretch(12f, 0f, 0f, 0f);
-        Label(header.GameObject, "Wave", "Best wave", 26f, TextDim, TextAnchor.Right).Rect.Stretch(0f, 0f, 28f, 0f);
-        for (int i = 0; i < rows; i++) into.Add(AddRow(panel, title + " " + (i + 1), y + HeaderHeight + i * RowStep));
+        Label(header.GameObject, "Wave", Words.Get("leaderboard.bestWave"), 26f, TextDim, TextAnchor.Right).Rect.Stretch(0f, 0f, 28f, 0f);
+        for (int i = 0; i < rows; i++) into.Add(AddRow(panel, name + " " + (i + 1)));
     }
 
-    private static LeaderBoardScore AddRow(GameObject panel, string name, float y)
+    private static LeaderBoardScore AddRow(GameObject panel, string name)
     {
-        var back = Panel(panel, name, PanelRaised);
+        var back = Sized(Panel(panel, name, PanelRaised), RowWidth, RowHeight);
         back.RaycastTarget = false;
-        back.Rect.Place(Top, new Vector2(RowWidth, RowHeight), new Vector2(0f, y));
         var r = back.GameObject;
         var row = r.AddComponent<LeaderBoardScore>();
         row.boardImage = back;

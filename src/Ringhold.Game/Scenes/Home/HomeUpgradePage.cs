@@ -2,7 +2,8 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
-using static Ringhold.Game.Scenes.HomeScene;
+using static Ringhold.Engine.Anchor;
+using static Ringhold.Game.Scenes.HomeKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
@@ -16,16 +17,14 @@ internal static class HomeUpgradePage
     public const float FocusMargin = 10f;
     private const float ToolbarHeight = 132f;
 
-    private static readonly Color LineReached = Color.FromHex("#5BE7FF");
-    private static readonly Color LineWaiting = Color.FromHex("#3A4A7A").WithAlpha(0.8f);
     private static readonly Sprite FocusOutline = Sprite.RoundedBox(0.18f).WithOutline(0.03f);
 
     public static GameObject Build(GameObject page, HomeLogic logic, GameContent content)
     {
         var tree = AddTree(page, logic, content);
         AddToolbar(page, logic, tree);
-        HomeUpgradePanels.AddCoinPanel(page, logic.Coin, content);
-        HomeUpgradePanels.AddUtilityPanel(page, logic.Utility, content);
+        HomeCoinPanel.Add(page, logic.Coin, content);
+        HomeUtilityPanel.Add(page, logic.Utility, content);
         return page;
     }
 
@@ -38,11 +37,11 @@ internal static class HomeUpgradePage
         entry = RectOf(button);
         entry.Place(TopLeft, new Vector2(340f, 96f), new Vector2(24f, 18f));
         Icon(button.GameObject, "Icon", HomeIcons.Utilities).Rect.Place(Left, new Vector2(56f, 56f), new Vector2(22f, 0f));
-        Label(button.GameObject, "Label", "Utilities", 38f, TextColor, TextAnchor.Left).Rect.Stretch(96f, 0f, 0f, 0f);
+        Label(button.GameObject, "Label", Words.Get("home.utilities.title"), 38f, TextColor, TextAnchor.Left).Rect.Stretch(96f, 0f, 0f, 0f);
         utility.focusform = FocusMarker(page, "Utilities focus", Accent);
         utility.focusMargin = FocusMargin;
 
-        Label(page, "Title", "RESEARCH", 34f, TextDim).Rect.Place(Top, new Vector2(300f, 96f), new Vector2(60f, 18f));
+        Label(page, "Title", Words.Get("home.research"), 34f, TextDim).Rect.Place(Top, new Vector2(300f, 96f), new Vector2(60f, 18f));
         var zoom = logic.Zoom;
         zoom.contentRect = tree;
         zoom.minusButton = IconButton(page, "Zoom out", HomeIcons.Minus, ButtonColor, () => zoom.ZoomButton(-1), 22f);
@@ -55,15 +54,11 @@ internal static class HomeUpgradePage
     private static RectTransform AddTree(GameObject page, HomeLogic logic, GameContent content)
     {
         var def = content.Set.Home.Tree;
-        var viewport = Box(page, "Tree");
-        viewport.Stretch(16f, ToolbarHeight, 16f, 16f);
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        var (scroll, board) = ScrollView(page, "Tree", "Board", sideways: false);
+        RectOf(scroll).Stretch(16f, ToolbarHeight, 16f, 16f);
         scroll.Horizontal = true;
-        var board = Box(viewport, "Board");
-        board.AnchorMin = board.AnchorMax = board.Pivot = Vector2.Zero;
+        board.AnchorMax = Vector2.Zero;
         board.SizeDelta = new Vector2(def.Size[0], def.Size[1]);
-        scroll.Content = board;
         logic.Zoom.scroll = scroll;
 
         var nodes = new Dictionary<string, TreeTurret>(StringComparer.Ordinal);
@@ -117,13 +112,14 @@ internal static class HomeUpgradePage
         var end = to - new Vector2(0f, NodeSize / 2f);
         var line = board.Scene.CreateObject(def.From + " to " + def.To, board.Transform).AddComponent<TreeLine>();
         line.requireLevel = def.RequireLevel;
-        line.lineColor = [LineReached, LineWaiting];
+        var waiting = PanelEdge.WithAlpha(0.8f);
+        line.lineColor = [Accent, waiting];
         line.lineImage = AddStroke(board, start, end);
         var labelAt = Vector2.Lerp(start, end, start.X == end.X ? 0.3f : 0.75f);
-        var pill = Panel(board, "Need", Color.FromHex("#0B0F1C"), Pill);
+        var pill = Panel(board, "Need", Well, Pill);
         pill.RaycastTarget = false;
         pill.Rect.Place(TopLeft, new Vector2(110f, 46f), labelAt - new Vector2(55f, 23f));
-        pill.GameObject.AddComponent<Outline>().Color = LineWaiting;
+        pill.GameObject.AddComponent<Outline>().Color = waiting;
         line.levelFrame = pill.GameObject;
         line.levelText = Label(pill.GameObject, "Level", "", 26f, TextColor);
         line.levelText.Rect.Stretch();

@@ -2,7 +2,8 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
-using static Ringhold.Game.Scenes.HomeScene;
+using static Ringhold.Engine.Anchor;
+using static Ringhold.Game.Scenes.HomeKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
@@ -18,10 +19,10 @@ internal static class HomeTeamPage
     public const float Gap = 16f;
 
     private const float TeamPanelHeight = 600f;
+    private const float SlotsTop = 120f;
 
     /// <summary>The accent border of a roster entry whose kind stands in the team.</summary>
     private static readonly Sprite TeamFrame = Sprite.RoundedBox(0.18f).WithOutline(0.025f);
-    private const float SlotsTop = 120f;
 
     public static GameObject Build(GameObject page, HomeLogic logic, GameContent content)
     {
@@ -34,45 +35,55 @@ internal static class HomeTeamPage
     private static void AddTeam(GameObject page, TeamTurret team)
     {
         var panel = Panel(page, "Team", PanelColor, Card);
-        panel.Rect.AnchorMin = Vector2.Zero;
-        panel.Rect.AnchorMax = new Vector2(1f, 0f);
-        panel.Rect.Pivot = new Vector2(0.5f, 0f);
-        panel.Rect.SizeDelta = new Vector2(-48f, TeamPanelHeight);
-        panel.Rect.AnchoredPosition = new Vector2(0f, 20f);
+        panel.Rect.Band(0f, TeamPanelHeight, 24f, 20f);
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         var p = panel.GameObject;
-        Label(p, "Title", "TEAM", 44f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(300f, 56f), new Vector2(30f, 18f));
-        Label(p, "Hint", "Tap a slot to take its turret out", 26f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(560f, 36f), new Vector2(30f, 72f));
+        Label(p, "Title", Words.Get("home.team.title"), 44f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(300f, 56f), new Vector2(30f, 18f));
+        Label(p, "Hint", Words.Get("home.team.hint"), 26f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(560f, 36f), new Vector2(30f, 72f));
         AddUnlock(p, team);
-        for (int i = 0; i < team.teamNum.Count; i++) AddSlot(p, team, i);
+        var slots = Box(p, "Slots");
+        slots.Stretch(20f, SlotsTop, 0f, 0f);
+        for (int i = 0; i < team.teamNum.Count; i++) AddSlot(slots.GameObject, team, i);
+        Grid(slots.GameObject, new Vector2(SlotWidth, SlotHeight)).Arrange();
+    }
+
+    /// <summary>Cells four to a line with the page's gap between them.</summary>
+    private static GridLayout Grid(GameObject holder, Vector2 cell)
+    {
+        var grid = holder.AddComponent<GridLayout>();
+        grid.Columns = Columns;
+        grid.CellSize = cell;
+        grid.Spacing = Gap;
+        grid.LineSpacing = Gap;
+        return grid;
     }
 
     private static void AddUnlock(GameObject panel, TeamTurret team)
     {
-        var button = Button(panel, "Unlock slot", "", 0f, Color.FromHex("#1D4F66"), team.UnlockSlotButton);
+        var button = Button(panel, "Unlock slot", "", 0f, RewardColor, team.UnlockSlotButton);
         RectOf(button).Place(TopRight, new Vector2(380f, 88f), new Vector2(-22f, 18f));
         var b = button.GameObject;
-        Label(b, "Label", "Open slot", 32f, TextColor, TextAnchor.Left).Rect.Stretch(24f, 0f, 0f, 0f);
+        Label(b, "Label", Words.Get("home.team.openSlot"), 32f, TextColor, TextAnchor.Left).Rect.Stretch(24f, 0f, 0f, 0f);
         GemIcon(b, "Gem").Rect.Place(Right, new Vector2(40f, 40f), new Vector2(-118f, 0f));
         team.unlockCostText = Label(b, "Price", "", 34f, GemColor, TextAnchor.Right);
         team.unlockCostText.Rect.Stretch(0f, 0f, 22f, 0f);
         team.unlockSlotButton = button;
     }
 
-    /// <summary>A frame always stands in the slot's spot, with a lock while the slot is closed; the slot's button covers it once open.</summary>
-    private static void AddSlot(GameObject panel, TeamTurret team, int i)
+    /// <summary>A frame always fills the slot's cell, with a lock while the slot is closed; the slot's button covers it once open.</summary>
+    private static void AddSlot(GameObject slots, TeamTurret team, int i)
     {
-        var at = new Vector2(20f + (SlotWidth + Gap) * (i % Columns), SlotsTop + (SlotHeight + Gap) * (i / Columns));
-        var frame = Panel(panel, "Locked slot " + i, Color.FromHex("#0B0F1C"));
+        var cell = Box(slots, "Cell " + i).GameObject;
+        var frame = Panel(cell, "Locked slot " + i, Well);
         frame.RaycastTarget = false;
-        frame.Rect.Place(TopLeft, new Vector2(SlotWidth, SlotHeight), at);
+        frame.Rect.Stretch();
         var lockIcon = Icon(frame.GameObject, "Lock", HomeIcons.Lock);
         lockIcon.Rect.Place(Middle, new Vector2(90f, 90f));
         team.lockImage.Add(lockIcon.GameObject);
 
         int slot = i;
-        var button = Button(panel, "Slot " + i, "", 0f, PanelRaised, () => team.TeamButton(slot));
-        RectOf(button).Place(TopLeft, new Vector2(SlotWidth, SlotHeight), at);
+        var button = Button(cell, "Slot " + i, "", 0f, PanelRaised, () => team.TeamButton(slot));
+        RectOf(button).Stretch();
         var b = button.GameObject;
         var icon = Icon(b, "Icon", []);
         icon.Rect.Place(Top, new Vector2(130f, 130f), new Vector2(0f, 14f));
@@ -85,35 +96,27 @@ internal static class HomeTeamPage
         team.countText.Add(copies);
     }
 
-    /// <summary>Every kind in kind order, four to a line, in a view that scrolls.</summary>
+    /// <summary>Every kind in kind order, four to a line, in a view that scrolls as far as its lines reach.</summary>
     private static void AddRoster(GameObject page, TeamTurret team, GameContent content)
     {
         var panel = Panel(page, "Roster", PanelColor, Card);
         panel.Rect.Stretch(24f, TeamPanelHeight + 44f, 24f, 20f);
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         var p = panel.GameObject;
-        Label(p, "Title", "TURRETS", 44f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(300f, 56f), new Vector2(30f, 18f));
-        Label(p, "Hint", "Tap a turret you own to add it", 26f, TextDim, TextAnchor.Right).Rect.Place(TopRight, new Vector2(640f, 40f), new Vector2(-30f, 28f));
-        var viewport = Box(p, "Kinds");
-        viewport.Stretch(20f, 92f, 20f, 16f);
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        var grid = Box(viewport, "Grid");
-        grid.AnchorMin = Vector2.Zero;
-        grid.AnchorMax = new Vector2(1f, 0f);
-        grid.Pivot = Vector2.Zero;
-        int lines = (content.Turrets.Count + Columns - 1) / Columns;
-        grid.SizeDelta = new Vector2(0f, lines * (EntryHeight + Gap));
-        scroll.Content = grid;
+        Label(p, "Title", Words.Get("home.roster.title"), 44f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(300f, 56f), new Vector2(30f, 18f));
+        Label(p, "Hint", Words.Get("home.roster.hint"), 26f, TextDim, TextAnchor.Right).Rect.Place(TopRight, new Vector2(640f, 40f), new Vector2(-30f, 28f));
+        var (scroll, grid) = ScrollView(p, "Kinds", "Grid", sideways: false);
+        RectOf(scroll).Stretch(20f, 92f, 20f, 16f);
         for (int i = 0; i < content.Turrets.Count; i++) team.listTurret.Add(AddEntry(grid.GameObject, team, content.Turrets[i]));
+        var layout = Grid(grid.GameObject, new Vector2(SlotWidth, EntryHeight));
+        layout.Padding = new Padding(0f, 0f, 0f, Gap);
+        layout.FitToContent = true;
+        layout.Arrange();
     }
 
     private static ListTurret AddEntry(GameObject grid, TeamTurret team, TurretTemplate kind)
     {
-        int i = kind.TurretNum;
-        var at = new Vector2((SlotWidth + Gap) * (i % Columns), (EntryHeight + Gap) * (i / Columns));
         var button = Button(grid, kind.Kind.TurretName, "", 0f, PanelRaised, () => team.ListButton(kind.TurretNum));
-        RectOf(button).Place(TopLeft, new Vector2(SlotWidth, EntryHeight), at);
         var b = button.GameObject;
         var entry = b.AddComponent<ListTurret>();
         entry.turret = kind;
@@ -122,7 +125,7 @@ internal static class HomeTeamPage
         entry.turretImage.Rect.Place(Top, new Vector2(120f, 120f), new Vector2(0f, 16f));
         Label(b, "Name", kind.Kind.TurretName, 28f, TextColor).Rect.Place(Top, new Vector2(SlotWidth - 12f, 40f), new Vector2(0f, 148f));
         entry.costText = PointsLabel(b, 30f, new Vector2(48f, -16f));
-        Label(b, "Copies title", "x", 26f, TextDim, TextAnchor.Right).Rect.Place(BottomRight, new Vector2(30f, 44f), new Vector2(-70f, -16f));
+        Label(b, "Copies title", Words.Get("home.roster.copies"), 26f, TextDim, TextAnchor.Right).Rect.Place(BottomRight, new Vector2(30f, 44f), new Vector2(-70f, -16f));
         entry.countText = Label(b, "Copies", "", 30f, TextColor, TextAnchor.Right);
         entry.countText.Rect.Place(BottomRight, new Vector2(60f, 44f), new Vector2(-18f, -16f));
         var lockIcon = Icon(b, "Lock", HomeIcons.Lock);
