@@ -41,4 +41,6 @@ scripts/redis-server.sh scripts/redis-cluster.sh bash -c '
   dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
   RINGHOLD_SERVER_TESTS_REDIS=$RINGHOLD_REDIS_CLUSTER dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
 '
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# The window tests run on a virtual display; one of them records a battle from a virtual speaker,
+# which only that game is given.
+scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

@@ -42,14 +42,19 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, SaveValue>(), args);
 
     /// <summary>Starts the game on a profile whose save holds the progress.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) => Launch([], progress, args);
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) => Launch([], progress, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game on a profile whose save holds the progress, with these environment
+    /// variables set for it alone.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch([], progress, environment, args);
 
     /// <summary>Starts the game on a profile it can read but not write: the profile folder is mounted
     /// read-only for the game alone (a private mount namespace, unshare).</summary>
     public static GameProcess StartReadOnly(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) =>
-        Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, args);
+        Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, new Dictionary<string, string>(), args);
 
-    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, string[] args)
+    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         Assert.True(display.Length > 0,
@@ -65,6 +70,7 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var arg in wrapper.Skip(1)) start.ArgumentList.Add(arg.Replace("{profile}", profile, StringComparison.Ordinal));
         if (wrapper.Length > 0) start.ArgumentList.Add("dotnet");
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
