@@ -2,68 +2,48 @@ using Ringhold.Engine;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The profile folder with the device log and the save in it. When the folder cannot be
-/// made or written the game still runs, with its progress kept in memory only.</summary>
+/// <summary>The profile folder with the device log and the save in it. A folder that cannot be
+/// written is still read: the game plays the saved progress, keeps the log in memory, and the
+/// store reports why nothing can be saved.</summary>
 internal sealed class Profile : IDisposable
 {
     public const string LogFileName = "log.txt";
     public const string CannotSave = "progress cannot be saved";
 
-    private Profile(string? folder, DeviceLog log, ISaveBackend saveBackend)
+    private Profile(string folder, bool writable, DeviceLog log, ISaveBackend saveBackend)
     {
         Folder = folder;
+        IsWritable = writable;
         Log = log;
         SaveBackend = saveBackend;
     }
 
-    /// <summary>Null when no writable folder could be found.</summary>
-    public string? Folder { get; }
+    public string Folder { get; }
+
+    /// <summary>The folder took a file when the game started.</summary>
+    public bool IsWritable { get; }
 
     public DeviceLog Log { get; }
     public ISaveBackend SaveBackend { get; }
 
-    public static Profile Open(string? explicitFolder, TextWriter warnings)
+    public static Profile Open(string? explicitFolder, TextWriter warnings, IClock? clock = null)
     {
-        string? folder = null;
-        string? problem;
-        try
-        {
-            folder = ProfileFolder.Resolve(explicitFolder);
-            problem = WritableOrWhyNot(folder);
-        }
-        catch (Exception e)
-        {
-            // Whatever keeps the folder from us, the player still gets a game.
-            problem = e.Message;
-        }
+        string folder = ProfileFolder.Resolve(explicitFolder);
+        var problem = ProfileFolder.WhyNotWritable(folder);
+        DeviceLog log;
         if (problem is null)
         {
-            var log = new DeviceLog(Path.Combine(folder!, LogFileName));
-            return new Profile(folder, log, new FileSaveBackend(folder!, log));
+            log = new DeviceLog(Path.Combine(folder, LogFileName), clock);
         }
-        var memoryLog = new DeviceLog();
-        string line = CannotSave + ": " + (folder ?? "no profile folder") + ": " + problem;
-        memoryLog.Write(line);
-        warnings.WriteLine("Ringhold: " + line);
-        return new Profile(null, memoryLog, new MemorySaveBackend());
+        else
+        {
+            log = new DeviceLog();
+            string line = CannotSave + ": " + folder + ": " + problem.Message;
+            log.Write(LogLevel.Error, line);
+            warnings.WriteLine("Ringhold: " + line);
+        }
+        return new Profile(folder, problem is null, log, new FileSaveBackend(folder, log));
     }
 
     public void Dispose() => Log.Dispose();
-
-    /// <summary>Makes the folder and proves a file can be written there.</summary>
-    private static string? WritableOrWhyNot(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            string probe = Path.Combine(folder, ".write-test");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return e.Message;
-        }
-    }
 }

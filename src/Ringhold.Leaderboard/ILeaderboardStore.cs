@@ -20,10 +20,3 @@ public interface ILeaderboardStore : IAsyncDisposable
     /// <summary>Up to <paramref name="maxEntries"/> entries in board order from a position on.</summary>
     Task<IReadOnlyList<LeaderboardEntry>> GetFromPositionAsync(string statistic, int startPosition, int maxEntries, CancellationToken cancel = default);
 }
-
-/// <summary>The store's own identifier of a player (never the custom identifier, which works as the
-/// login secret) and whether the login created the account.</summary>
-public readonly record struct PlayerLogin(string PlayerId, bool Created);
-
-/// <summary>One row of a board: its position from 0, the statistic's value and the display name.</summary>
-public readonly record struct LeaderboardEntry(int Position, int Value, string DisplayName);

@@ -16,7 +16,3 @@ public sealed class LeaderboardStores(ILeaderboardStore leaderboard, ISessionSto
             await connection.DisposeAsync();
     }
 }
-
-/// <summary>A store that cannot be opened: a file that is not a database, a Redis that does not
-/// answer. The message says which and why.</summary>
-public sealed class LeaderboardStoreException(string message, Exception inner) : Exception(message, inner);

@@ -28,6 +28,7 @@ public static class BattleSimulation
             FixedStep = true,
         });
         SceneCatalog.Register(runtime, content);
+        if (options.Maxed) MaxedProfile.Write(runtime.Store, content, options.Without);
         if (options.Formation is { } formation) Formation.Write(runtime.Store, content, formation);
         Tier.tier = options.Tier;
         Cash.cash = 0f;

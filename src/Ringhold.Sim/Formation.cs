@@ -21,7 +21,6 @@ public static class Formation
         {
             int kind = KindIndex(kinds, name);
             if (place >= places) throw new ArgumentException("there is no place " + place + "; places run from 0 to " + (places - 1));
-            if (!kinds[kind].IsDeployable) throw new ArgumentException(kinds[kind].Kind.TurretName + " cannot fight yet");
             if (!team.Contains(kind)) team.Add(kind);
             copies[kind] = copies.GetValueOrDefault(kind) + 1;
             store.SetInt(SaveKeys.TowerPreset(place), kind);

@@ -1,4 +1,5 @@
 using Ringhold.Game.Content;
+using Ringhold.Sim.Career;
 
 namespace Ringhold.Sim;
 
@@ -30,6 +31,7 @@ public static class Program
             Console.Error.WriteLine(SimOptions.Usage);
             return 2;
         }
+        if (options.CareerHours > 0) return PlayCareer(options, content);
         BattleSummary summary;
         try
         {
@@ -42,6 +44,23 @@ public static class Program
             return 2;
         }
         Console.Out.Write(options.Json ? summary.ToJson() + "\n" : summary.ToText());
+        return 0;
+    }
+
+    /// <summary>One line per battle as it ends, then the summary line.</summary>
+    private static int PlayCareer(SimOptions options, GameContent content)
+    {
+        var career = new CareerOptions
+        {
+            Hours = options.CareerHours,
+            Seed = options.Seed,
+            Sponsor = options.Sponsor,
+            OfflineHours = options.OfflineHours,
+            HoursPerDay = options.HoursPerDay,
+        };
+        using var run = new CareerRun(career, content);
+        var summary = run.Play(battle => Console.Out.WriteLine(options.Json ? battle.ToJson() : battle.ToText()));
+        Console.Out.WriteLine(summary.ToJson());
         return 0;
     }
 }

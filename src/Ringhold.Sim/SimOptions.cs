@@ -5,7 +5,8 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--formation KIND@PLACE,...]";
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...]\n" +
+        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--json]";
 
     public int Tier { get; init; }
     public int Seed { get; init; } = 1;
@@ -15,6 +16,18 @@ public sealed record SimOptions
     public int Waves { get; init; }
     public bool Json { get; init; }
     public bool Buy { get; init; } = true;
+
+    /// <summary>Every permanent level, utility level and copy bought before the battle.</summary>
+    public bool Maxed { get; init; }
+
+    /// <summary>With <see cref="Maxed"/>: one permanent row ("Tower/Health") or utility left at level 0, to weigh what it adds.</summary>
+    public string? Without { get; init; }
+
+    /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
+    public double CareerHours { get; init; }
+    public bool Sponsor { get; init; }
+    public double OfflineHours { get; init; }
+    public double HoursPerDay { get; init; } = 2;
 
     /// <summary>Turrets to stand on places instead of the profile's preset: kind name or index, then the place index.</summary>
     public IReadOnlyList<(string Kind, int Place)>? Formation { get; init; }
@@ -34,8 +47,26 @@ public sealed record SimOptions
                 case "--no-buy":
                     options = options with { Buy = false };
                     continue;
+                case "--maxed":
+                    options = options with { Maxed = true };
+                    continue;
+                case "--sponsor":
+                    options = options with { Sponsor = true };
+                    continue;
+                case "--career" or "--offline-hours" or "--hours-per-day":
+                    if (i + 1 >= args.Count) return (null, flag + " needs a value");
+                    string hours = args[++i];
+                    if (!double.TryParse(hours, NumberStyles.Float, CultureInfo.InvariantCulture, out double h) || !(h >= 0) || double.IsInfinity(h) || (flag == "--hours-per-day" && h == 0))
+                        return (null, flag + " needs a number of hours" + (flag == "--hours-per-day" ? " above 0" : " of 0 or more") + ", not " + hours);
+                    options = flag switch
+                    {
+                        "--career" => options with { CareerHours = h },
+                        "--offline-hours" => options with { OfflineHours = h },
+                        _ => options with { HoursPerDay = h },
+                    };
+                    continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -43,6 +74,11 @@ public sealed record SimOptions
                 var formation = ParseFormation(value);
                 if (formation is null) return (null, "--formation needs KIND@PLACE entries separated by commas, not " + value);
                 options = options with { Formation = formation };
+                continue;
+            }
+            if (flag == "--without")
+            {
+                options = options with { Without = value };
                 continue;
             }
             if (flag == "--profile")

@@ -25,7 +25,7 @@ public sealed class ProfileTests : IDisposable
         }
 
         Assert.Equal("", warnings.ToString());
-        Assert.Equal(["hello"], File.ReadAllLines(Path.Combine(profileFolder, "log.txt")));
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO hello$", Assert.Single(File.ReadAllLines(Path.Combine(profileFolder, "log.txt"))));
     }
 
     [Fact]
@@ -33,12 +33,14 @@ public sealed class ProfileTests : IDisposable
     {
         string blocker = Path.Combine(folder, "a file");
         File.WriteAllText(blocker, "");
+        string profileFolder = Path.Combine(blocker, "profile");
         var warnings = new StringWriter();
 
-        using var profile = Profile.Open(Path.Combine(blocker, "profile"), warnings);
+        using var profile = Profile.Open(profileFolder, warnings);
+        var store = new SaveStore(profile.SaveBackend, profile.Log);
 
-        Assert.IsType<MemorySaveBackend>(profile.SaveBackend);
-        Assert.Null(profile.Folder);
+        Assert.False(profile.IsWritable);
+        Assert.Equal(profileFolder, store.Problem?.Folder);
         Assert.True(profile.Log.Contains("progress cannot be saved"));
         Assert.Contains("progress cannot be saved", warnings.ToString());
     }

@@ -4,7 +4,7 @@ using Ringhold.Game.Foundation;
 
 namespace Ringhold.Bench.Battle;
 
-/// <summary>Writes a late-game profile with one turret of every buildable kind, in kind order on
+/// <summary>Writes a late-game profile with one turret of every kind, in kind order on
 /// places 0, 1, 2 … (the first twenty kinds when there are more kinds than places): all of them in
 /// the team, a copy of each, and every permanent track at its top level. The twenty cost more turret
 /// points than the tower's top "Turret point" level gives (54 against 40), and the preset restore
@@ -39,7 +39,7 @@ public static class EveryKindFormation
         return Math.Max(0, (int)MathF.Ceiling((points - track.IniValue) / track.DeltaValue));
     }
 
-    /// <summary>The buildable kinds that stand, in kind order.</summary>
+    /// <summary>The kinds that stand, in kind order.</summary>
     public static List<TurretTemplate> Kinds(GameContent content, int places) =>
-        [.. content.Turrets.Where(t => t.IsDeployable).Take(places)];
+        [.. content.Turrets.Take(places)];
 }

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Ringhold.Bench.Battle;
 
-/// <summary>One model frame of a late wave with one turret of every buildable kind on the places,
+/// <summary>One model frame of a late wave with one turret of every kind on the places,
 /// every permanent track at its top level, and 400 enemies walking in. No bullet stream: only the
 /// kinds' own shots, missiles, puffs, beams and bolts fly. Holding fire runs the same crowd and
 /// targeting with the turrets' attack speed at 0.</summary>

@@ -42,12 +42,4 @@ public static class Angles
         float c = MathF.Cos(r), s = MathF.Sin(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
-
-    /// <summary>Moves an angle towards a target by at most a step, the short way round.</summary>
-    public static float MoveTowards(float current, float target, float maxStep)
-    {
-        float delta = Wrap(target - current);
-        if (MathF.Abs(delta) <= maxStep) return current + delta;
-        return current + MathF.CopySign(maxStep, delta);
-    }
 }

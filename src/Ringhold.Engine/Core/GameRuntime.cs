@@ -91,7 +91,8 @@ public sealed class GameRuntime : IDisposable
         IsPaused = paused;
         Audio.Pause(paused);
         Lifecycle.BroadcastPause(paused);
-        Store.Flush();
+        // Going away stores everything; coming back has nothing new to store.
+        if (paused) Store.Flush();
     }
 
     /// <summary>The app is closing: every object is torn down, then the store is flushed.</summary>

@@ -4,7 +4,7 @@ namespace Ringhold.Engine;
 /// needs to name only what it cares about.</summary>
 public sealed class GameRuntimeSetup
 {
-    public IClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+    public IClock Clock { get; init; } = new FixedClock(FixedClock.Start, TimeSpan.Zero);
     public INetworkReachability Network { get; init; } = new FixedReachability(true);
     public IInputSource Input { get; init; } = new NoInput();
     public ISaveBackend SaveBackend { get; init; } = new MemorySaveBackend();

@@ -3,24 +3,33 @@ using System.Globalization;
 namespace Ringhold.Engine;
 
 /// <summary>The save as one JSON file in the profile folder, replaced atomically on every write with
-/// the previous one kept as the backup. A file that cannot be used is moved aside under a name of
-/// its own, never overwritten, and the log says what was loaded instead.</summary>
+/// the previous one kept as the backup. Every step of a write leaves a loadable save and backup in
+/// place. A file that cannot be used is moved aside under a name of its own, never overwritten,
+/// and the log says what was loaded instead.</summary>
 public sealed class FileSaveBackend : ISaveBackend
 {
     public const string SaveFileName = "save.json";
     public const string BackupFileName = "save.bak";
     public const string TempFileName = "save.tmp";
+    public const string BackupTempFileName = "save.bak.tmp";
 
     private readonly IClock clock;
+    private readonly ISaveFileSystem files;
     private readonly List<(string Path, string Label)> notYetAside = [];
     private bool failing;
 
     /// <param name="clock">Stamps the names of files moved aside; the device clock when not given.</param>
     public FileSaveBackend(string folder, DeviceLog log, IClock? clock = null)
+        : this(folder, log, clock, DurableFiles.Instance)
+    {
+    }
+
+    internal FileSaveBackend(string folder, DeviceLog log, IClock? clock, ISaveFileSystem files)
     {
         Folder = folder;
         Log = log;
         this.clock = clock ?? new SystemClock();
+        this.files = files;
     }
 
     public string Folder { get; }
@@ -28,8 +37,24 @@ public sealed class FileSaveBackend : ISaveBackend
     public string SavePath => Path.Combine(Folder, SaveFileName);
     public string BackupPath => Path.Combine(Folder, BackupFileName);
     private string TempPath => Path.Combine(Folder, TempFileName);
+    private string BackupTempPath => Path.Combine(Folder, BackupTempFileName);
 
+    /// <summary>Why the last write failed, or why the folder will not take one; null once a write succeeded.</summary>
+    public SaveProblem? Problem { get; private set; }
+
+    /// <summary>Reads the save (else the backup) and finds out at once whether the folder takes writes,
+    /// so a read-only profile is still played and the player is told before anything is lost.</summary>
     public void Load(IDictionary<string, SaveValue> into)
+    {
+        LoadEntries(into);
+        if (ProfileFolder.WhyNotWritable(Folder) is { } failure)
+        {
+            Problem = SaveProblem.From(failure, Folder);
+            Log.Write("the profile folder takes no writes: " + failure.Message);
+        }
+    }
+
+    private void LoadEntries(IDictionary<string, SaveValue> into)
     {
         var save = ReadKeepingAside(SavePath);
         if (save.Status == SaveFileStatus.Good)
@@ -50,24 +75,37 @@ public sealed class FileSaveBackend : ISaveBackend
             : "no usable save or backup; starting with fresh progress");
     }
 
+    /// <summary>The new save is on the disk as save.tmp before anything else moves; then the current
+    /// save gets a second name and that name replaces save.bak; only then does save.tmp replace
+    /// the save. A failure or a crash at any step leaves a save and a backup that load.</summary>
     public bool Write(IReadOnlyDictionary<string, SaveValue> entries)
     {
         try
         {
-            if (!MovePendingAside()) return Failed("a save that could not be read is still in the way and is not overwritten");
-            WriteTemp(SaveFileCodec.Encode(entries));
-            if (File.Exists(SavePath)) File.Replace(TempPath, SavePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, SavePath);
+            if (!MovePendingAside())
+            {
+                return Failed("a save that could not be read is still in the way and is not overwritten",
+                    new SaveProblem("a damaged save is in the way and cannot be moved aside", Folder));
+            }
+            files.WriteDurably(TempPath, SaveFileCodec.Encode(entries));
+            if (File.Exists(SavePath))
+            {
+                files.DeleteIfPresent(BackupTempPath);
+                files.LinkOrCopy(SavePath, BackupTempPath);
+                files.Rename(BackupTempPath, BackupPath);
+            }
+            files.Rename(TempPath, SavePath);
+            files.SyncFolder(Folder);
         }
         catch (Exception e)
         {
             // A save must never take the game down: a full disk or a locked folder only means "not saved yet".
-            DeleteTemp();
-            return Failed(e.Message);
+            DeleteLeftovers();
+            return Failed(e.Message, SaveProblem.From(e, Folder));
         }
-        FolderSync.Flush(Folder);
         if (failing) Log.Write("progress saved again");
         failing = false;
+        Problem = null;
         return true;
     }
 
@@ -151,30 +189,27 @@ public sealed class FileSaveBackend : ISaveBackend
         return true;
     }
 
-    private void WriteTemp(byte[] bytes)
+    private void DeleteLeftovers()
     {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private void DeleteTemp()
-    {
-        try
+        foreach (var path in (ReadOnlySpan<string>)[TempPath, BackupTempPath])
         {
-            if (File.Exists(TempPath)) File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is replaced by the next write.
+            try
+            {
+                files.DeleteIfPresent(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A stray temp file is replaced by the next write.
+            }
         }
     }
 
     /// <summary>Logs the first failure of a run of failures; the store retries at every flush.</summary>
-    private bool Failed(string reason)
+    private bool Failed(string reason, SaveProblem problem)
     {
         if (!failing) Log.Write("save not written: " + reason);
         failing = true;
+        Problem = problem;
         return false;
     }
 

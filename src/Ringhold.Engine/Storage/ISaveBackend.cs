@@ -9,4 +9,8 @@ public interface ISaveBackend
 
     /// <summary>Writes every entry; false (and a log line) when it could not, leaving the previous save intact.</summary>
     bool Write(IReadOnlyDictionary<string, SaveValue> entries);
+
+    /// <summary>Why progress cannot be saved now (the last write failed, or the store is known to take
+    /// none); null while writes succeed.</summary>
+    SaveProblem? Problem { get; }
 }

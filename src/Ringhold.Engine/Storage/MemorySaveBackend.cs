@@ -15,6 +15,11 @@ public sealed class MemorySaveBackend : ISaveBackend
 
     public IReadOnlyDictionary<string, SaveValue> Saved => saved;
 
+    /// <summary>What a failed write reports.</summary>
+    public SaveProblem FailureProblem { get; set; } = new("the disk is full", "memory");
+
+    public SaveProblem? Problem { get; private set; }
+
     public void Load(IDictionary<string, SaveValue> into)
     {
         foreach (var (key, value) in saved) into[key] = value;
@@ -23,7 +28,12 @@ public sealed class MemorySaveBackend : ISaveBackend
     public bool Write(IReadOnlyDictionary<string, SaveValue> entries)
     {
         AttemptCount++;
-        if (FailWrites) return false;
+        if (FailWrites)
+        {
+            Problem = FailureProblem;
+            return false;
+        }
+        Problem = null;
         saved.Clear();
         foreach (var (key, value) in entries) saved[key] = value;
         WriteCount++;

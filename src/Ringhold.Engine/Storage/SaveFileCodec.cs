@@ -36,6 +36,8 @@ internal static class SaveFileCodec
     /// <summary>Larger files are not ours; reading them whole would only cost memory.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private const string FormatName = "format";
     private const string EntriesName = "entries";
     private const string ChecksumName = "checksum";
@@ -72,6 +74,8 @@ internal static class SaveFileCodec
 
     public static SaveFileReading Decode(ReadOnlyMemory<byte> bytes)
     {
+        // An editor that saved the file may have put a byte-order mark before the JSON.
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
         if (bytes.IsEmpty) return SaveFileReading.Damaged("empty file");
         JsonDocument document;
         try

@@ -1,24 +1,40 @@
 namespace Ringhold.Engine;
 
 /// <summary>The saved progress store: a flat map from key to an int, float or text. Reads name a
-/// default and never create a key; writes are kept in memory and flushed to the backend at the end
-/// of a frame with changes, on pause and on quit.</summary>
+/// default and never create a key. Writes are kept in memory and flushed to the backend at the end
+/// of a frame with changes, at the end of a frame that asked for a write (a wave start), on pause,
+/// on focus loss and on quit. Every flush first lets the owners of live values (the wallets, the
+/// battle's waves) store them, so one write holds a purchase together with its price.</summary>
 public sealed class SaveStore
 {
+    /// <summary>After a failed write, end-of-frame flushes wait this long before trying again, so a
+    /// full disk is not hammered every frame; pause and quit always try.</summary>
+    public const double RetrySeconds = 5.0;
+
     private readonly Dictionary<string, SaveValue> values = new(StringComparer.Ordinal);
     private readonly ISaveBackend backend;
     private readonly DeviceLog log;
     private bool failureReported;
+    private bool writeRequested;
+    private double nextFrameRetry;
 
     public SaveStore(ISaveBackend backend, DeviceLog log)
     {
         this.backend = backend;
         this.log = log;
         backend.Load(values);
+        Problem = backend.Problem;
     }
+
+    /// <summary>Raised at the start of every flush: values that live outside the store (a wallet's
+    /// balance) are set here, so they go into the same write as whatever changed with them.</summary>
+    public event Action? BeforeWrite;
 
     /// <summary>True while changes wait for the next flush (also after a failed write).</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why progress cannot be saved right now; null while writes succeed.</summary>
+    public SaveProblem? Problem { get; private set; }
 
     public int Count => values.Count;
 
@@ -39,24 +55,31 @@ public sealed class SaveStore
 
     public void SetString(string key, string value) => Set(key, SaveValue.Of(value ?? ""));
 
-    /// <summary>After a failed write, end-of-frame flushes wait this long before trying again, so a
-    /// full disk is not hammered every frame; pause and quit always try.</summary>
-    public const double RetrySeconds = 5.0;
+    /// <summary>Asks the end-of-frame flush to write even when no key changed: progress that lives
+    /// outside the store (coins earned in a battle) is stored at this moment.</summary>
+    public void RequestWrite() => writeRequested = true;
 
-    private double nextFrameRetry;
-
-    /// <summary>The end-of-frame flush: writes pending changes, but after a failure only every
-    /// <see cref="RetrySeconds"/> of real time.</summary>
+    /// <summary>The end-of-frame flush: writes pending changes or an asked-for write, but after a
+    /// failure only every <see cref="RetrySeconds"/> of real time.</summary>
     public void FlushChanges(double realSeconds)
     {
-        if (!IsDirty || realSeconds < nextFrameRetry) return;
+        if ((!IsDirty && !writeRequested) || realSeconds < nextFrameRetry) return;
         Flush();
         if (IsDirty) nextFrameRetry = realSeconds + RetrySeconds;
     }
 
-    /// <summary>Writes pending changes now; a failure is logged and retried later.</summary>
+    /// <summary>Gathers the live values and writes whatever changed now; a failure is logged and retried later.</summary>
     public void Flush()
     {
+        writeRequested = false;
+        try
+        {
+            BeforeWrite?.Invoke();
+        }
+        catch (Exception e)
+        {
+            log.Write("a value could not be gathered for the save: " + e.Message);
+        }
         if (!IsDirty) return;
         bool written;
         try
@@ -72,8 +95,11 @@ public sealed class SaveStore
         {
             IsDirty = false;
             failureReported = false;
+            Problem = null;
+            return;
         }
-        else if (!failureReported)
+        Problem = backend.Problem ?? new SaveProblem("the save could not be written", "");
+        if (!failureReported)
         {
             failureReported = true;
             log.Write("progress cannot be saved; will retry");

@@ -1,7 +1,5 @@
 namespace Ringhold.Engine;
 
-public enum SaveKind : byte { Int, Float, Text }
-
 /// <summary>One stored value with its kind; a key is read back only with the kind it was written with.</summary>
 public readonly record struct SaveValue(SaveKind Kind, int Int, float Float, string? Text)
 {

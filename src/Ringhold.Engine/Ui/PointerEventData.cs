@@ -17,17 +17,3 @@ public sealed class PointerEventData
     /// <summary>The object the pointer went down on (the first hit), or null.</summary>
     public GameObject? PressedObject { get; internal set; }
 }
-
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
-public interface IDragHandler { void OnDrag(PointerEventData data); }
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }
-
-/// <summary>The wheel over an element; positive zooms in (or scrolls up).</summary>
-public interface IScrollHandler { void OnScroll(float wheel, Vector2 position); }
-
-/// <summary>Typed characters and editing keys, for the focused input field.</summary>
-public interface ITextInputHandler { void OnTextInput(InputState input); }
-
-/// <summary>One object under a point: a UI element (topmost first) or a world collider after them.</summary>
-public readonly record struct RaycastResult(GameObject GameObject, bool IsUi);

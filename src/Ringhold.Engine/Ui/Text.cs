@@ -1,7 +1,5 @@
 namespace Ringhold.Engine;
 
-public enum TextAnchor { Left, Center, Right }
-
 /// <summary>A label of the user interface, drawn in the game's font inside the element's box.</summary>
 public sealed class Text : Graphic
 {

@@ -9,9 +9,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Black = new(0f, 0f, 0f);
     public static readonly Color Clear = new(0f, 0f, 0f, 0f);
     public static readonly Color Red = new(1f, 0.25f, 0.3f);
-    public static readonly Color Green = new(0.3f, 1f, 0.5f);
-    public static readonly Color Cyan = new(0.3f, 0.95f, 1f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.25f);
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA" (the # is optional).</summary>
     public static Color FromHex(string hex)

@@ -1,14 +1,5 @@
 namespace Ringhold.Engine;
 
-/// <summary>Which pass of a frame draws a renderer: world shapes first, then additive effects on
-/// top, then text, so each pass stays one batch.</summary>
-public enum RenderLayer
-{
-    World,
-    Effects,
-    Text,
-}
-
 /// <summary>A component the host draws. It is listed in the runtime's <see cref="RenderRegistry"/>
 /// while it is showing, ordered by <see cref="SortingOrder"/> and then by creation.</summary>
 public abstract class Renderer : Component

@@ -1,29 +1,5 @@
 namespace Ringhold.Engine;
 
-public enum SpriteShape
-{
-    /// <summary>A filled disc.</summary>
-    Circle,
-
-    /// <summary>A soft disc that fades from its centre to nothing at its rim; glows and puffs.</summary>
-    Glow,
-
-    Ring,
-    Box,
-    RoundedBox,
-    Polygon,
-    Star,
-    Diamond,
-    Capsule,
-
-    /// <summary>A triangle pointing up: apex at the top middle, base along the bottom.</summary>
-    Triangle,
-
-    /// <summary>One character of the game's font with a dark outline, one unit tall: digits and
-    /// unit letters of the floating numbers. Drawn with the text, above the effects.</summary>
-    Glyph,
-}
-
 /// <summary>A procedural picture shared by every renderer that shows it. Its native size is one by
 /// one world unit, centred on the object; a renderer stretches it to its size. Sprites never change:
 /// the With… methods and factories make new ones.</summary>

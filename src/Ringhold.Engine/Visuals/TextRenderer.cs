@@ -1,12 +1,5 @@
 namespace Ringhold.Engine;
 
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}
-
 /// <summary>A line of text in the world (labels, floating numbers), drawn above shapes and effects,
 /// vertically centred on the object and aligned horizontally on it.</summary>
 public sealed class TextRenderer : Renderer

@@ -31,6 +31,8 @@ public class Menu : Component
         canvas.SetActive(true);
         timeSpeed = Time.TimeScale;
         Time.TimeScale = 0f;
+        // A player who pauses may walk away: what the battle earned so far is stored now.
+        Store.RequestWrite();
     }
 
     public void HideMenu()

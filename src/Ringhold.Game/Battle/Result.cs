@@ -43,6 +43,7 @@ public class Result : Component
         iniCoin = Coin.coin;
         startTime = (float)Time.RealtimeSinceStartup;
         bestWave = Store.GetInt(SaveKeys.Wave(Tier.tier), 0);
+        Store.BeforeWrite += SaveReachedWave;
         audioBGM?.BattleBGM();
         // An earned reward is paid here while this battle lasts; the control is offered only when an
         // ad is ready as the battle starts, and stays hidden for the whole battle otherwise.
@@ -98,14 +99,14 @@ public class Result : Component
 
     public void Restart() => Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveSceneName);
 
-    protected override void OnDestroy() => SaveReachedWave();
-
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnDestroy()
     {
-        if (paused) SaveReachedWave();
+        Store.BeforeWrite -= SaveReachedWave;
+        SaveReachedWave();
     }
 
-    /// <summary>Keeps the waves of a battle cut short; compares with the best wave without raising it.</summary>
+    /// <summary>Keeps the waves of a battle cut short, in every write of the store (wave starts, pause,
+    /// teardown); compares with the best wave without raising it.</summary>
     private void SaveReachedWave()
     {
         int reached = createEnemy.wave - 1;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
@@ -39,7 +38,7 @@ public class TurretSelect : Component
         {
             int kind = Store.GetInt(SaveKeys.TeamTurret(i), -1);
             teamNum.Add(kind);
-            if (kind >= 0 && kind < turretObj.Count && turretObj[kind].IsDeployable) teamedTurret.Add(turretObj[kind]);
+            if (kind >= 0 && kind < turretObj.Count) teamedTurret.Add(turretObj[kind]);
         }
         for (int i = 0; i < turretButton.Count; i++) turretButton[i].GameObject.SetActive(i < teamedTurret.Count);
     }

@@ -21,23 +21,3 @@ public sealed record BattleDef
     /// <summary>The selectable buy quantities, in order.</summary>
     public int[] MultiList { get; set; } = [1, 5];
 }
-
-/// <summary>The per-tier lists, each with one entry per tier.</summary>
-public sealed record TierListsDef
-{
-    public int[] EnemyCountTier { get; set; } = [];
-    public int[] HealthWaveTier { get; set; } = [];
-    public float[] CoinTier { get; set; } = [];
-    public float[] HealthTier { get; set; } = [];
-    public float[] AttackTier { get; set; } = [];
-    public float[] BossTier { get; set; } = [];
-}
-
-public sealed record CameraDef
-{
-    public float Size { get; set; } = 8f;
-    public float SizeMin { get; set; } = 5f;
-    public float SizeMax { get; set; } = 12f;
-    public float XLimit { get; set; } = 3f;
-    public float YLimit { get; set; } = 3f;
-}

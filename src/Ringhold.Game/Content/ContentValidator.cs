@@ -33,18 +33,17 @@ internal static class ContentValidator
             if (!names.Add(kind.TurretName)) throw ContentException.At(file, entry, "turretName", "is used by another kind");
             var family = Turrets.TurretFamilies.Find(kind.Family)
                 ?? throw ContentException.At(file, entry, "family", "unknown family \"" + kind.Family + "\"");
-            if (kind.Buildable && !family.IsBuilt) throw ContentException.At(file, entry, "buildable", "the " + kind.Family + " family cannot fight yet");
             if (kind.TargetNum is < 0 or >= TargetModes) throw ContentException.At(file, entry, "targetNum", "must be 0 to 5");
             if (kind.TurretCost < 0) throw ContentException.At(file, entry, "turretCost", "must not be negative");
             if (kind.CountCost.Any(c => !(c >= 0))) throw ContentException.At(file, entry, "countCost", "prices must be 0 or more");
             CheckColor(file, entry, "color", kind.Color);
-            CheckTracks(file, entry, kind.Tracks, kind.Buildable ? family.RequiredTracks : 0);
+            CheckTracks(file, entry, kind.Tracks);
+            CheckRoles(file, entry, kind.Tracks, family.Roles, "the " + kind.Family + " family");
             CheckShapes(file, entry, "baseShapes", kind.BaseShapes);
             CheckShapes(file, entry, "barrelShapes", kind.BarrelShapes);
-            if (kind.Buildable)
-                foreach (string value in family.RequiredValues ?? [])
-                    if (!kind.Values.ContainsKey(value)) throw ContentException.At(file, entry, "values." + value, "the " + kind.Family + " family needs it");
-            if (!kind.Buildable || !family.Fires) continue;
+            foreach (string value in family.RequiredValues ?? [])
+                if (!kind.Values.ContainsKey(value)) throw ContentException.At(file, entry, "values." + value, "the " + kind.Family + " family needs it");
+            if (!family.Fires) continue;
             if (kind.Muzzles.Length == 0) throw ContentException.At(file, entry, "muzzles", "a firing kind needs at least one muzzle");
             for (int m = 0; m < kind.Muzzles.Length; m++)
                 if (kind.Muzzles[m].Length != 2) throw ContentException.At(file, entry, "muzzles[" + m + "]", "needs x and y");
@@ -62,8 +61,12 @@ internal static class ContentValidator
         if (tower.TurretName != "Tower") throw ContentException.At(file, "tower", "turretName", "must be \"Tower\"");
         if (!(tower.Range > 0)) throw ContentException.At(file, "tower", "range", "must be above 0");
         if (tower.Tracks.Length != TowerDef.TrackCount) throw ContentException.At(file, "tower", "tracks", "needs exactly " + TowerDef.TrackCount + " tracks, has " + tower.Tracks.Length);
-        CheckTracks(file, "tower", tower.Tracks, TowerDef.TrackCount);
-        if (tower.Tracks[2].UpgradeName != "Turret point") throw ContentException.At(file, "tower", "tracks[2].upgradeName", "must be \"Turret point\"");
+        CheckTracks(file, "tower", tower.Tracks);
+        CheckRoles(file, "tower", tower.Tracks, Turrets.TrackRole.Tower, "the tower");
+        // The preset editor reads the points' saved level by this name.
+        int point = Array.FindIndex(tower.Tracks, t => t.Role == Turrets.TrackRole.TurretPoint);
+        if (tower.Tracks[point].UpgradeName != Foundation.SaveKeys.TurretPointTrack)
+            throw ContentException.At(file, "tower", "tracks[" + point + "].upgradeName", "must be \"" + Foundation.SaveKeys.TurretPointTrack + "\"");
         CheckShapes(file, "tower", "shapes", tower.Shapes);
     }
 
@@ -193,20 +196,30 @@ internal static class ContentValidator
                 throw ContentException.At(file, "battle", field + "[" + i + "]", "names no " + (bosses ? "boss" : "enemy") + " \"" + ids[i] + "\" of " + ContentSet.EnemiesFile);
     }
 
-    private static void CheckTracks(string file, string entry, TrackDef[] tracks, int required)
+    private static void CheckTracks(string file, string entry, TrackDef[] tracks)
     {
-        if (tracks.Length < required) throw ContentException.At(file, entry, "tracks", "needs at least " + required + " tracks, has " + tracks.Length);
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var roles = new HashSet<string>(StringComparer.Ordinal);
         for (int t = 0; t < tracks.Length; t++)
         {
             var track = tracks[t];
             string field = "tracks[" + t + "]";
             if (track.UpgradeName.Length == 0) throw ContentException.At(file, entry, field + ".upgradeName", "is empty");
             if (!names.Add(track.UpgradeName)) throw ContentException.At(file, entry, field + ".upgradeName", "is used by another track");
+            if (track.Role.Length == 0) throw ContentException.At(file, entry, field + ".role", "is empty");
+            if (!roles.Add(track.Role)) throw ContentException.At(file, entry, field + ".role", "\"" + track.Role + "\" is used by another track");
             if (track.MaxLevel < 0) throw ContentException.At(file, entry, field + ".maxLevel", "must not be negative");
             if (!float.IsFinite(track.IniValue) || !float.IsFinite(track.DeltaValue)) throw ContentException.At(file, entry, field, "values must be numbers");
             if (!(track.CostFactor >= 0)) throw ContentException.At(file, entry, field + ".costFactor", "must be 0 or more");
         }
+    }
+
+    /// <summary>Every role the kind's code reads has its track.</summary>
+    private static void CheckRoles(string file, string entry, TrackDef[] tracks, string[] read, string reader)
+    {
+        foreach (string role in read)
+            if (!tracks.Any(t => t.Role == role))
+                throw ContentException.At(file, entry, "tracks", "no track has the role \"" + role + "\" that " + reader + " reads");
     }
 
     private static void CheckShapes(string file, string entry, string field, ShapeDef[] shapes)

@@ -3,7 +3,6 @@ namespace Ringhold.Game.Content;
 /// <summary>Sorting orders of the battlefield's pictures, bottom to top.</summary>
 public static class DrawOrder
 {
-    public const int Backdrop = -100;
     public const int Places = -10;
     public const int Tower = 0;
     public const int TurretBase = 10;

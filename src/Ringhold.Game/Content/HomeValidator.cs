@@ -19,6 +19,7 @@ internal static class HomeValidator
     {
         var home = set.Home;
         CheckSlots(home);
+        if (!(home.RewatchTime >= 0f) || !float.IsFinite(home.RewatchTime)) throw ContentException.At(File, "home", "rewatchTime", "must be 0 or more seconds");
         if (home.CoinUpgradeFactor < 1) throw ContentException.At(File, "home", "coinUpgradeFactor", "must be 1 or more");
         CheckBudget(set.Tower);
         CheckTree(home.Tree, set);

@@ -3,9 +3,6 @@ using Ringhold.Engine;
 
 namespace Ringhold.Game.Content;
 
-/// <summary>One authored shape made ready to draw: its sprite is built once and shared.</summary>
-public sealed record Picture(string Name, Sprite Sprite, Color Color, Vector2 Size, Vector2 Offset, float Angle, int Order, bool Additive);
-
 /// <summary>Turns authored shapes into pictures and drawn child objects.</summary>
 public static class Pictures
 {

@@ -11,6 +11,7 @@ public static class TrackData
         turret.value = [.. tracks.Select(t => t.IniValue)];
         turret.cost = [.. tracks.Select(_ => 0f)];
         turret.upgradeName = [.. tracks.Select(t => t.UpgradeName)];
+        turret.role = [.. tracks.Select(t => t.Role)];
         turret.unit = [.. tracks.Select(t => t.Unit)];
         turret.caption = [.. tracks.Select(t => t.Caption)];
         turret.iniValue = [.. tracks.Select(t => t.IniValue)];

@@ -8,8 +8,6 @@ public sealed record TurretKindDef
     /// <summary>Which code fights with this kind: the name of its family.</summary>
     public string Family { get; set; } = "";
 
-    /// <summary>False while the kind's battle behaviour is not in the game yet.</summary>
-    public bool Buildable { get; set; }
     public int TurretCost { get; set; } = 1;
     public float Refund { get; set; }
     public int TargetNum { get; set; }
@@ -30,15 +28,4 @@ public sealed record TurretKindDef
     /// <summary>A family's template figure; a missing one stops the load naming the kind and the field.</summary>
     public float Value(string name) =>
         Values.TryGetValue(name, out float v) ? v : throw ContentException.At(ContentSet.TurretsFile, TurretName, "values." + name, "is missing");
-}
-
-/// <summary>The bullet a kind fires.</summary>
-public sealed record ShotDef
-{
-    public float Speed { get; set; } = 10f;
-    public ShapeDef[] Shapes { get; set; } = [];
-    public string HitColor { get; set; } = "#FFFFFF";
-
-    /// <summary>The colour of the blast a bursting shot leaves.</summary>
-    public string BlastColor { get; set; } = "#FF9A3C";
 }

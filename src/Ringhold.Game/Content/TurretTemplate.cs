@@ -14,7 +14,4 @@ public sealed class TurretTemplate(Template template, TurretKindDef kind, int tu
 
     /// <summary>The kind's picture for lists and panels.</summary>
     public IReadOnlyList<IconShape> TurretIcon { get; } = icon;
-
-    /// <summary>Whether the kind can fight yet; a team slot naming one that cannot counts as empty.</summary>
-    public bool IsDeployable => Kind.Buildable;
 }

@@ -26,8 +26,6 @@ public static class TurretTemplates
             Pictures.Compile(kind.BaseShapes, ContentSet.TurretsFile, kind.TurretName, "baseShapes"),
             Pictures.Compile(kind.BarrelShapes, ContentSet.TurretsFile, kind.TurretName, "barrelShapes"));
         var icon = look.Icon();
-        if (!kind.Buildable || family.AddParts is null)
-            return new TurretTemplate(new Template(kind.TurretName, root => AddLook(root, look)), kind, turretNum, icon);
         var color = Color.FromHex(kind.Color);
         var shot = family.Fires ? ShotTemplate(kind, family) : null;
 
@@ -51,6 +49,7 @@ public static class TurretTemplates
             range.anim.AddState(ShotRecoil);
             foreach (var point in kind.Muzzles) range.muzzleSp.Add(AddMuzzle(roll, new Vector2(point[0], point[1])));
             range.projectile = shot;
+            range.shotSound = ShotSounds.Of(kind.Family);
             family.Decorate?.Invoke(parts, kind);
         });
         return new TurretTemplate(template, kind, turretNum, icon);

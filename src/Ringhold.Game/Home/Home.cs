@@ -5,7 +5,9 @@ using Ringhold.Game.Services;
 namespace Ringhold.Game.Home;
 
 /// <summary>The home screen's start: the home music, the first visit's date, and the reward button,
-/// offered once per visit as soon as a rewarded ad is ready, which pays 20 gems.</summary>
+/// offered once per visit as soon as a rewarded ad is ready and <see cref="rewatchTime"/> seconds
+/// have passed since the last reward (a profile that never earned one is offered it at once), which
+/// pays 20 gems.</summary>
 public class Home : Component
 {
     public const float RewardGems = 20f;
@@ -13,6 +15,10 @@ public class Home : Component
 
     public Button? rewardButton;
     public bool loadAd;
+
+    /// <summary>Seconds the reward waits after the last one, so that it stays a bonus rather than a
+    /// payment on every visit.</summary>
+    public float rewatchTime;
     public AdMob? admob;
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
@@ -40,14 +46,15 @@ public class Home : Component
         HideReward();
         audioSE?.RewardGet();
         Store.SetString(SaveKeys.LastTime, LocalNow());
+        Store.SetString(SaveKeys.HomeRewardTime, SavedDate.Encode(Runtime.Clock.UtcNow));
     }
 
-    /// <summary>Every 5 real seconds until an ad is ready; then the button is offered, once.</summary>
+    /// <summary>Every 5 real seconds until an ad is ready and the wait is over; then the button is offered, once.</summary>
     private IEnumerator<Wait> AdCheck()
     {
         while (!loadAd)
         {
-            if (admob!.CheckAdLoaded())
+            if (RewatchWaited() && admob!.CheckAdLoaded())
             {
                 loadAd = true;
                 rewardButton?.Interactable = true;
@@ -56,6 +63,15 @@ public class Home : Component
             }
             yield return Wait.RealSeconds(AdCheckSeconds);
         }
+    }
+
+    /// <summary>An unreadable time, or one ahead of the clock (the clock was set back), never locks
+    /// the reward away.</summary>
+    private bool RewatchWaited()
+    {
+        if (!SavedDate.TryDecode(Store.GetString(SaveKeys.HomeRewardTime, ""), Runtime.Clock, out var last)) return true;
+        double since = (double)(Runtime.Clock.UtcNow.Ticks - last.Ticks) / TimeSpan.TicksPerSecond;
+        return since >= rewatchTime || since < 0d;
     }
 
     private void HideReward()

@@ -27,7 +27,7 @@ public class ListTurret : Component
     private bool free = true;
 
     /// <summary>A kind joins the team only with a copy owned and a battle behaviour to fight with.</summary>
-    public bool CanJoinTeam => count > 0 && turret.IsDeployable;
+    public bool CanJoinTeam => count > 0;
 
     protected override void Awake()
     {

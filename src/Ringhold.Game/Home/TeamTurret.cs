@@ -119,7 +119,7 @@ public class TeamTurret : Component
     private bool IsUsable(int kind, int slot)
     {
         var kinds = towerPreset.turretObj;
-        if (kind < 0 || kind >= kinds.Count || !kinds[kind].IsDeployable) return false;
+        if (kind < 0 || kind >= kinds.Count) return false;
         for (int i = 0; i < slot; i++)
             if (teamNum[i] == kind) return false;
         return true;

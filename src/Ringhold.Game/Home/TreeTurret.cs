@@ -29,7 +29,7 @@ public class TreeTurret : Component
         if (listTurret is not null) turret = HomeKind.Of(listTurret.turret);
         turretImage?.Shapes = turret.TurretIcon;
         totalLevel = 0;
-        foreach (var track in turret.Tracks) totalLevel += Store.GetInt(SaveKeys.TurretTrack(turret.TurretName, track.UpgradeName), 0);
+        foreach (var track in turret.Tracks) totalLevel += SavedLevel.Read(Store, turret.TurretName, track.UpgradeName, track.MaxLevel);
         loaded = true;
         LevelUp(0);
     }
@@ -46,12 +46,12 @@ public class TreeTurret : Component
             if (!line.achieve) line.SetLine(totalLevel);
     }
 
-    /// <summary>Usable when the kind can fight and every incoming link is reached; a node that has not
-    /// loaded yet ignores the request.</summary>
+    /// <summary>Usable when every incoming link is reached; a node that has not loaded yet ignores
+    /// the request.</summary>
     public void CheckActivate()
     {
         if (!loaded) return;
-        bool usable = turret.Buildable;
+        bool usable = true;
         foreach (var line in preLine) usable &= line.achieve;
         nameText?.Value = usable ? turret.TurretName : "";
         treeButton.Interactable = usable;

@@ -93,7 +93,7 @@ public class UpgradeControllCoin : Component
         totalLevel = 0;
         for (int i = 0; i < num; i++)
         {
-            upgradeLevel[i] = Store.GetInt(TrackKey(i), 0);
+            upgradeLevel[i] = SavedLevel.Read(Store, turret.TurretName, turret.Tracks[i].UpgradeName, turret.Tracks[i].MaxLevel);
             totalLevel += upgradeLevel[i];
             if (i >= upgradeFrame.Count) continue;
             nameText[i].Value = turret.Tracks[i].UpgradeName;

@@ -4,8 +4,9 @@ using Ringhold.Game.Foundation;
 namespace Ringhold.Game.Home;
 
 /// <summary>A wallet's component: loads the balance from the store when it starts, shows it in a
-/// counter that rebuilds its text only when the balance changes, and writes it back when the app
-/// is paused and when the component is torn down.</summary>
+/// counter that rebuilds its text only when the balance changes, and puts it into every write of
+/// the store (so a purchase and its price are saved together) and into the store when the
+/// component is torn down.</summary>
 public abstract class Wallet : Component
 {
     public Text? numText;
@@ -15,7 +16,16 @@ public abstract class Wallet : Component
     protected abstract string Key { get; }
     protected abstract float Balance { get; set; }
 
-    protected override void Start() => Balance = Store.GetFloat(Key, 0f);
+    private bool loaded;
+
+    protected override void Start()
+    {
+        // A NaN balance would never compare with a price again, nor recover by earning: it reads as 0.
+        float saved = Store.GetFloat(Key, 0f);
+        Balance = float.IsNaN(saved) ? 0f : saved;
+        loaded = true;
+        Store.BeforeWrite += StoreBalance;
+    }
 
     protected override void Update()
     {
@@ -25,17 +35,22 @@ public abstract class Wallet : Component
         shown = balance;
     }
 
-    protected override void OnApplicationPause(bool paused)
+    /// <summary>A wallet torn down before it loaded holds another scene's balance and stores nothing.</summary>
+    protected override void OnDestroy()
     {
-        if (paused) Store.SetFloat(Key, Balance);
+        if (!loaded) return;
+        Store.BeforeWrite -= StoreBalance;
+        StoreBalance();
     }
 
-    protected override void OnDestroy() => Store.SetFloat(Key, Balance);
+    private void StoreBalance() => Store.SetFloat(Key, Balance);
 
     /// <summary>Lower-case units by fixed thresholds: 999.6 shows 1000, 1234 shows 1.23k, 2.5 million
-    /// 2.50m, and from a billion on b, so a large balance never shows a stale amount.</summary>
+    /// 2.50m, and from a billion on b, so a large balance never shows a stale amount. A debt of a
+    /// thousand or more takes the same units after its minus sign, so the sign always fits.</summary>
     public static string CounterText(float x)
     {
+        if (x <= -1000f) return "-" + CounterText(-x);
         if (x < 1000f) return FixedPointText.Format(x, 0);
         if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
         if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");

@@ -3,9 +3,6 @@ using Ringhold.Game.Scenes;
 
 namespace Ringhold.Game.Services;
 
-/// <summary>Which effect a control plays when it is pressed.</summary>
-public enum ClickKind { Click, Upgrade, CoinUpgrade }
-
 /// <summary>Plays the kept effects player's sound for a button's click, so every control answers.</summary>
 public sealed class ClickSound : Component
 {

@@ -1,5 +1,3 @@
-using Ringhold.Leaderboard;
-
 namespace Ringhold.Game.Services;
 
 /// <summary>The game's side of the leaderboard service. Every call answers later, on a worker, with
@@ -20,33 +18,4 @@ public interface ILeaderboardClient : IDisposable
 
     /// <summary>Up to <paramref name="maxEntries"/> entries of the board from a position on (0 = the top).</summary>
     Task<LeaderboardPage> GetLeaderboardAsync(string statistic, int startPosition, int maxEntries);
-}
-
-/// <summary>An answer that can stand for a call that failed before it could answer.</summary>
-public interface ILeaderboardAnswer<TSelf> where TSelf : ILeaderboardAnswer<TSelf>
-{
-    /// <summary>Null when the call succeeded.</summary>
-    string? Error { get; }
-
-    static abstract TSelf Failure(string error);
-}
-
-/// <summary>The answer of a call that brings nothing back but its success.</summary>
-public readonly record struct LeaderboardReply(string? Error) : ILeaderboardAnswer<LeaderboardReply>
-{
-    public static LeaderboardReply Success => default;
-
-    public bool Succeeded => Error is null;
-
-    public static LeaderboardReply Failure(string error) => new(error);
-}
-
-/// <summary>The answer of a board query: its entries in board order, or why there are none.</summary>
-public readonly record struct LeaderboardPage(IReadOnlyList<LeaderboardEntry> Entries, string? Error) : ILeaderboardAnswer<LeaderboardPage>
-{
-    public bool Succeeded => Error is null;
-
-    public static LeaderboardPage Of(IReadOnlyList<LeaderboardEntry> entries) => new(entries, null);
-
-    public static LeaderboardPage Failure(string error) => new([], error);
 }

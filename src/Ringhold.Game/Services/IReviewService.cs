@@ -5,11 +5,3 @@ public interface IReviewService
 {
     IReviewManager CreateManager();
 }
-
-/// <summary>One review flow: ask for it, then launch it.</summary>
-public interface IReviewManager
-{
-    ReviewOperation<ReviewInfo> RequestReviewFlow();
-
-    ReviewOperation LaunchReviewFlow(ReviewInfo info);
-}

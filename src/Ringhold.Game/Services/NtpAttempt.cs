@@ -3,14 +3,6 @@ using System.Net.Sockets;
 
 namespace Ringhold.Game.Services;
 
-public enum NtpOutcome
-{
-    Waiting,
-    Answered,
-    Denied,
-    Failed,
-}
-
 /// <summary>One exchange with the time server: a worker thread sends one request and waits for a
 /// checked answer until the reply timeout. The outcome is handed to the main thread through one flag,
 /// written after the reply and read before it, both with full barriers.</summary>

@@ -3,12 +3,6 @@ using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Services;
 
-/// <summary>Receives the seconds the app was away; the home screen's offline window.</summary>
-public interface IAwayTimeReceiver
-{
-    void AddOffLineTime(float t);
-}
-
 /// <summary>How long the app was away: from the saved "lastTime" to the network date.</summary>
 public static class NtpAwayTime
 {

@@ -1,17 +1,5 @@
 namespace Ringhold.Game.Services;
 
-public enum NtpVerdict
-{
-    /// <summary>A usable date.</summary>
-    Good,
-
-    /// <summary>Not an answer to our request, or one that carries no usable date: drop it and wait on.</summary>
-    Ignored,
-
-    /// <summary>The server asks to be left alone (stratum 0): ask it nothing more.</summary>
-    KissOfDeath,
-}
-
 /// <summary>The client-side sanity checks of an SNTP answer (RFC 4330, section 5). The sender's
 /// address and port are checked by the exchange, which knows them.</summary>
 public static class NtpReplyCheck

@@ -25,6 +25,3 @@ public sealed class ReviewOperation<T> : ReviewOperation where T : class
         Complete();
     }
 }
-
-/// <summary>What the review flow needs to launch: whether the window will be offered this time.</summary>
-public sealed record ReviewInfo(bool Offered);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.Game.Content;
 using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
@@ -8,30 +7,22 @@ namespace Ringhold.Game.Turrets;
 /// <summary>A spray puff: flies straight from its muzzle, grows with the distance it has flown and
 /// fades out by the end of the turret's range, and is spent on the first enemy it touches, which
 /// takes the turret's damage and the family's lasting effect.</summary>
-public class Radiation : Component
+public class Radiation : Projectile
 {
-    public const int Capacity = 20;
-
-    public Transform form = null!;
     public SpriteRenderer? radiationSp;
-    public float speed = 5f;
     public float startSize = 0.3f;
     public float sizeFactor;
     public float maxSize = 1f;
-    public Template? hitObj;
-    public float damage;
-    public float distance;
+
+    /// <summary>How far the puff has flown; it is spent once past the range.</summary>
     public float range;
-    public float move;
     public float size;
-    public Vector3 vec;
-    public Turret turret = null!;
-    public int hitNum;
-    public Hit2D[] hit = new Hit2D[Capacity];
+
+    public Radiation() => speed = 5f;
 
     protected override void Awake()
     {
-        form = Transform;
+        base.Awake();
         radiationSp ??= GameObject.GetComponentInChildren<SpriteRenderer>();
     }
 
@@ -58,9 +49,7 @@ public class Radiation : Component
             var c = radiationSp.Color;
             radiationSp.Color = c.WithAlpha(c.A - move / range);
         }
-        HitCheck();
-        move = speed * Time.DeltaTime;
-        form.Position += vec * move;
+        Fly();
         distance += move;
         if (distance > range) GameObject.Destroy();
     }
@@ -68,72 +57,12 @@ public class Radiation : Component
     /// <summary>The lasting effect the puff leaves on the enemy it strikes.</summary>
     protected virtual void ExtraEffect(Enemy enemy) { }
 
-    private void HitCheck()
+    protected override void HitCheck()
     {
-        var p = form.Position;
-        hitNum = Physics.CircleCast(new Vector2(p.X, p.Y), size * 0.5f, new Vector2(vec.X, vec.Y), move, Layers.EnemyMask, hit);
-        if (hitNum == 0) return;
+        if (Sweep(size * 0.5f) == 0) return;
         ref var first = ref hit[0];
-        var target = first.GameObject.GetComponent<Enemy>();
-        if (target is not null)
-        {
-            CriticalRoll.Strike(Random, turret, damage, target);
-            ExtraEffect(target);
-        }
+        if (Strike(first) is { } target) ExtraEffect(target);
         if (hitObj is not null) Instantiate(hitObj, new Vector3(first.Point, 0f));
         GameObject.Destroy();
-    }
-}
-
-/// <summary>The targeting of the spray turrets: they fire puffs as soon as their charge allows,
-/// each kind deciding how it turns and where its puffs go.</summary>
-public abstract class RangeSpray : Range
-{
-    protected void Charge()
-    {
-        t = Time.DeltaTime;
-        if (tShot < 1f) tShot += t * turret.attackSpeed;
-    }
-
-    protected void FireWhenCharged()
-    {
-        if (tShot < 1f) return;
-        Shot();
-        tShot -= 1f;
-    }
-
-    /// <summary>Spawns one puff at a muzzle, heading along the given z angle, armed by the turret.</summary>
-    protected T Spray<T>(Transform muzzle, float angle) where T : Radiation
-    {
-        var puff = Instantiate(projectile!, muzzle.Position, angle).GetComponent<T>()!;
-        puff.SetDirection(turret);
-        return puff;
-    }
-}
-
-/// <summary>The recipe of a spray kind's puff: a soft glow of the shot's hit colour, its flight speed
-/// from the kind's shot, and its size at spawn, growth per unit flown and size cap from the kind's
-/// template figures.</summary>
-public static class SprayPuff
-{
-    public static readonly string[] Values = ["startSize", "sizeFactor", "maxSize"];
-
-    /// <summary>A glow fades towards its rim, so it is drawn wider than the hit circle to look as large.</summary>
-    public const float GlowSize = 1.5f;
-
-    public static Action<GameObject> Recipe<T>(TurretKindDef kind, Template hit) where T : Radiation, new()
-    {
-        float speed = kind.Shot!.Speed, startSize = kind.Value("startSize"), sizeFactor = kind.Value("sizeFactor"), maxSize = kind.Value("maxSize");
-        var color = Color.FromHex(kind.Shot.HitColor);
-        return root =>
-        {
-            var puff = root.AddComponent<T>();
-            puff.radiationSp = Pictures.AddSprite(root, Sprite.Glow, color, new Vector2(GlowSize, GlowSize), DrawOrder.Shot, additive: true);
-            puff.speed = speed;
-            puff.startSize = startSize;
-            puff.sizeFactor = sizeFactor;
-            puff.maxSize = maxSize;
-            puff.hitObj = hit;
-        };
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -29,6 +30,9 @@ public class Turret : Component
     public List<float> value = [];
     public List<float> cost = [];
     public List<string> upgradeName = [];
+
+    /// <summary>What each track sets (<see cref="TrackRole"/>).</summary>
+    public List<string> role = [];
     public List<string> unit = [];
     public List<string> caption = [];
     public List<float> iniValue = [];
@@ -40,10 +44,14 @@ public class Turret : Component
     /// <summary>Damage this turret has dealt in the battle, for the battle summary.</summary>
     public float damageDealt;
 
+    /// <summary>Where its shots and hits sound; null without a sound player (the simulator).</summary>
+    public BattleSounds? sounds;
+
     /// <summary>Reads the permanent levels of every track and derives the stats from them.</summary>
     protected override void Awake()
     {
         rangeform = rangeSprite?.Transform;
+        sounds = BattleSounds.Find(Runtime);
         int tracks = level.Count;
         upgradeLevel = new List<int>(new int[tracks]);
         addLevel = new List<int>(new int[tracks]);
@@ -51,21 +59,40 @@ public class Turret : Component
         cost = new List<float>(new float[tracks]);
         for (int i = 0; i < tracks; i++)
         {
-            upgradeLevel[i] = Store.GetInt(SaveKeys.TurretTrack(turretName, upgradeName[i]), 0);
+            upgradeLevel[i] = SavedLevel.Read(Store, turretName, upgradeName[i], maxLevel[i]);
             level[i] = upgradeLevel[i];
             LevelValue(i);
         }
         SetStatus();
     }
 
-    /// <summary>Derives the stats from the track values: damage, attack speed, range, rotation speed.</summary>
+    /// <summary>Derives the stats from the track values: damage, attack speed, range, and the
+    /// rotation speed where a track sets it (a kind that never turns, or spins at its template's
+    /// pace, has none).</summary>
     protected virtual void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        rotationSpeed = value[3];
+        damage = ValueOf(TrackRole.Damage);
+        attackSpeed = ValueOf(TrackRole.AttackSpeed);
+        range = ValueOf(TrackRole.Range);
+        if (TryValueOf(TrackRole.RotationSpeed, out float turn)) rotationSpeed = turn;
         ScaleRangeCircle();
+    }
+
+    /// <summary>The current value of the track with this role. The content check makes sure every
+    /// role a kind's code reads is there, so a missing one is a fault in that check.</summary>
+    protected float ValueOf(string trackRole)
+    {
+        int n = role.IndexOf(trackRole);
+        if (n < 0) throw new InvalidOperationException(turretName + " has no track with the role " + trackRole);
+        return value[n];
+    }
+
+    /// <summary>The value of the track with this role, when the kind has one.</summary>
+    protected bool TryValueOf(string trackRole, out float trackValue)
+    {
+        int n = role.IndexOf(trackRole);
+        trackValue = n < 0 ? 0f : value[n];
+        return n >= 0;
     }
 
     /// <summary>The range circle has radius 1 at scale 1.</summary>

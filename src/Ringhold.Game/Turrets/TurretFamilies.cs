@@ -3,28 +3,27 @@ using Ringhold.Engine;
 namespace Ringhold.Game.Turrets;
 
 /// <summary>The code each turret kind fights with, by family name: which turret and targeting
-/// classes its template carries, which shot it fires, and how many tracks that code reads.</summary>
+/// classes its template carries, which shot it fires, and which track roles that code reads.</summary>
 public static class TurretFamilies
 {
-    /// <summary>A family; AddParts is null while its battle behaviour is not in the game yet.
-    /// ShotBursts: its shot leaves a blast where it strikes instead of a spark. Decorate adds what
-    /// the family draws or reads beyond the common turret (beams, gauges, template figures); it runs
-    /// after the turret's base, barrel, muzzles and range circle exist. RequiredValues: the template
-    /// figures (TurretKindDef.Values) the family reads, checked when the content loads. OwnShot: for
-    /// a shot that is no straight bullet (puffs, missiles, bouncing balls …), made once per kind from
-    /// the kind and its hit effect, the recipe that adds and sets up the shot's component; the shot's
-    /// pictures are added after it.</summary>
+    /// <summary>A family. Roles: the track roles its turret reads (<see cref="TrackRole"/>), checked
+    /// when the content loads. ShotBursts: its shot leaves a blast where it strikes instead of a
+    /// spark. Decorate adds what the family draws or reads beyond the common turret (beams, gauges,
+    /// template figures); it runs after the turret's base, barrel, muzzles and range circle exist.
+    /// RequiredValues: the template figures (TurretKindDef.Values) the family reads, checked when the
+    /// content loads. OwnShot: for a shot that is no straight bullet (puffs, missiles, bouncing balls
+    /// …), made once per kind from the kind and its hit effect, the recipe that adds and sets up the
+    /// shot's component; the shot's pictures are added after it.</summary>
     public sealed record Family(
         string Name,
-        int RequiredTracks,
-        Func<GameObject, FamilyParts>? AddParts,
+        string[] Roles,
+        Func<GameObject, FamilyParts> AddParts,
         Func<GameObject, ProjectileStraight>? AddShot = null,
         bool ShotBursts = false,
         Action<FamilyParts, Content.TurretKindDef>? Decorate = null,
         string[]? RequiredValues = null,
         Func<Content.TurretKindDef, Template, Action<GameObject>>? OwnShot = null)
     {
-        public bool IsBuilt => AddParts is not null;
         public bool Fires => AddShot is not null || OwnShot is not null;
     }
 
@@ -33,35 +32,20 @@ public static class TurretFamilies
 
     private static readonly Family[] All =
     [
-        new("Common", 4,
-            root => new FamilyParts(root.AddComponent<Common>(), root.AddComponent<RangeCommon>()),
-            shot => shot.AddComponent<ProjectileStraight>()),
-        new("Cannon", 6,
-            root =>
-            {
-                var turret = root.AddComponent<Cannon>();
-                turret.rangeCannon = root.AddComponent<RangeCannon>();
-                return new FamilyParts(turret, turret.rangeCannon);
-            },
-            shot => shot.AddComponent<ProjectileCannon>(),
+        new("Common", TrackRole.Base,
+            Parts<Common, RangeCommon>(),
+            Shot<ProjectileStraight>()),
+        new("Cannon", [.. TrackRole.Base, TrackRole.ExplosionDamage, TrackRole.ExplosionRange],
+            Parts<Cannon, RangeCannon>((turret, range) => turret.rangeCannon = range),
+            Shot<ProjectileCannon>(),
             ShotBursts: true),
-        new("Flamethrower", 5,
-            root =>
-            {
-                var turret = root.AddComponent<Flamethrower>();
-                turret.rangeThrower = root.AddComponent<RangeThrower>();
-                return new FamilyParts(turret, turret.rangeThrower);
-            },
+        new("Flamethrower", [.. TrackRole.Base, TrackRole.FlameDuration],
+            Parts<Flamethrower, RangeThrower>((turret, range) => turret.rangeThrower = range),
             Decorate: (parts, _) => MuzzleFan.Radial(parts.Range!),
             RequiredValues: SprayPuff.Values,
             OwnShot: SprayPuff.Recipe<RadiationFlame>),
-        new("Freezer", 5,
-            root =>
-            {
-                var turret = root.AddComponent<Freezer>();
-                turret.rangeFreezer = root.AddComponent<RangeFreezer>();
-                return new FamilyParts(turret, turret.rangeFreezer);
-            },
+        new("Freezer", [TrackRole.Damage, TrackRole.AttackSpeed, TrackRole.Range, TrackRole.SlowDown, TrackRole.FreezeDuration],
+            Parts<Freezer, RangeFreezer>((turret, range) => turret.rangeFreezer = range),
             Decorate: (parts, kind) =>
             {
                 parts.Turret.rotationSpeed = kind.Value("rotationSpeed");
@@ -69,130 +53,73 @@ public static class TurretFamilies
             },
             RequiredValues: [.. SprayPuff.Values, "rotationSpeed"],
             OwnShot: SprayPuff.Recipe<RadiationIce>),
-        new("Poison", 4,
-            root =>
-            {
-                var turret = root.AddComponent<Poison>();
-                turret.rangePoison = root.AddComponent<RangePoison>();
-                return new FamilyParts(turret, turret.rangePoison);
-            },
+        new("Poison", [TrackRole.Damage, TrackRole.AttackSpeed, TrackRole.Range, TrackRole.PoisonDuration],
+            Parts<Poison, RangePoison>((turret, range) => turret.rangePoison = range),
             RequiredValues: SprayPuff.Values,
             OwnShot: SprayPuff.Recipe<RadiationPoison>),
-        new("Missile", 6,
-            root =>
-            {
-                var turret = root.AddComponent<Missile>();
-                turret.rangeMissile = root.AddComponent<RangeMissile>();
-                return new FamilyParts(turret, turret.rangeMissile);
-            },
+        new("Missile", [.. TrackRole.Base, TrackRole.ExplosionDamage, TrackRole.ExplosionRange],
+            Parts<Missile, RangeMissile>((turret, range) => turret.rangeMissile = range),
             ShotBursts: true,
             RequiredValues: ["rotSpeed"],
             OwnShot: MissileShot.Recipe),
-        new("MultiLock", 4,
-            root => new FamilyParts(root.AddComponent<MultiLock>(), root.AddComponent<RangeMultiLock>()),
+        new("MultiLock", TrackRole.Base,
+            Parts<MultiLock, RangeMultiLock>(),
             Decorate: (parts, kind) => ((RangeMultiLock)parts.Range!).multiNum = kind.Value("multiNum"),
             RequiredValues: ["multiNum", "bounceChance", "bounceRange"],
             OwnShot: BounceShot.Recipe),
-        new("Sniper", 4,
-            root =>
-            {
-                var turret = root.AddComponent<Sniper>();
-                turret.rangeSniper = root.AddComponent<RangeSniper>();
-                return new FamilyParts(turret, turret.rangeSniper);
-            },
-            shot => shot.AddComponent<ProjectileSniper>(),
+        new("Sniper", TrackRole.Base,
+            Parts<Sniper, RangeSniper>((turret, range) => turret.rangeSniper = range),
+            Shot<ProjectileSniper>(),
             Decorate: (parts, kind) => ((Sniper)parts.Turret).rangeSniper.penetrationChance = kind.Value("penetrationChance"),
             RequiredValues: ["penetrationChance"]),
-        new("Flechette", 4,
-            root => new FamilyParts(root.AddComponent<Flechette>(), root.AddComponent<RangeFlechette>()),
+        new("Flechette", TrackRole.Base,
+            Parts<Flechette, RangeFlechette>(),
             Decorate: (parts, _) => MuzzleFan.Radial(parts.Range!),
             RequiredValues: ["penetrationChance"],
             OwnShot: DartShot.Recipe),
-        new("Dispersion", 6,
-            root =>
-            {
-                var turret = root.AddComponent<Dispersion>();
-                turret.rangeDispersion = root.AddComponent<RangeDispersion>();
-                return new FamilyParts(turret, turret.rangeDispersion);
-            },
+        new("Dispersion", [.. TrackRole.Base, TrackRole.FragmentDamage, TrackRole.FragmentRange],
+            Parts<Dispersion, RangeDispersion>((turret, range) => turret.rangeDispersion = range),
             Decorate: (parts, kind) => ((Dispersion)parts.Turret).rangeDispersion.dispersionNum = (int)kind.Value("dispersionNum"),
             RequiredValues: ["dispersionNum", "fragmentSpeed"],
             OwnShot: DispersionShot.Recipe),
-        new("Salvo", 4,
-            root => new FamilyParts(root.AddComponent<Salvo>(), root.AddComponent<RangeSalvo>()),
-            shot => shot.AddComponent<ProjectileStraight>()),
-        new("Bounce", 6,
-            root =>
-            {
-                var turret = root.AddComponent<Bounce>();
-                var range = root.AddComponent<RangeBounce>();
-                range.bounce = turret;
-                return new FamilyParts(turret, range);
-            },
+        new("Salvo", TrackRole.Base,
+            Parts<Salvo, RangeSalvo>(),
+            Shot<ProjectileStraight>()),
+        new("Bounce", [.. TrackRole.Base, TrackRole.BounceChance, TrackRole.BounceRange],
+            Parts<Bounce, RangeBounce>((turret, range) => range.bounce = turret),
             OwnShot: BounceShot.Recipe),
-        new("Laser", 6,
-            root =>
-            {
-                var turret = root.AddComponent<Laser>();
-                turret.rangeLaser = root.AddComponent<RangeLaser>();
-                return new FamilyParts(turret, turret.rangeLaser);
-            },
+        new("Laser", [.. TrackRole.Base, TrackRole.ChargeSpeed, TrackRole.ShotDuration],
+            Parts<Laser, RangeLaser>((turret, range) => turret.rangeLaser = range),
             Decorate: LaserLook.Decorate,
             RequiredValues: ["laserLength"]),
-        new("EnergyGun", 6,
-            root =>
-            {
-                var turret = root.AddComponent<EnergyGun>();
-                turret.rangeEnergyGun = root.AddComponent<RangeEnergyGun>();
-                return new FamilyParts(turret, turret.rangeEnergyGun);
-            },
-            shot => shot.AddComponent<ProjectileStraight>(),
+        new("EnergyGun", [.. TrackRole.Base, TrackRole.ChargeSpeed, TrackRole.ShotDuration],
+            Parts<EnergyGun, RangeEnergyGun>((turret, range) => turret.rangeEnergyGun = range),
+            Shot<ProjectileStraight>(),
             Decorate: EnergyGunLook.Decorate),
-        new("Railgun", 4,
-            root =>
-            {
-                var turret = root.AddComponent<Railgun>();
-                turret.rangeRailgun = root.AddComponent<RangeRailgun>();
-                return new FamilyParts(turret, turret.rangeRailgun);
-            },
+        new("Railgun", [TrackRole.Damage, TrackRole.ChargeSpeed, TrackRole.Range, TrackRole.RotationSpeed],
+            Parts<Railgun, RangeRailgun>((turret, range) => turret.rangeRailgun = range),
             Decorate: RailgunLook.Decorate,
             RequiredValues: ["laserLength", "shotDuration", "relayCount", "maxWidth", "boltLines"]),
-        new("Gatling", 5,
-            root =>
-            {
-                var turret = root.AddComponent<Gatling>();
-                var range = root.AddComponent<RangeGatling>();
-                range.gatling = turret;
-                return new FamilyParts(turret, range);
-            },
-            shot => shot.AddComponent<ProjectileStraight>(),
+        new("Gatling", [.. TrackRole.Base, TrackRole.SpinUp],
+            Parts<Gatling, RangeGatling>((turret, range) => range.gatling = turret),
+            Shot<ProjectileStraight>(),
             Decorate: GatlingLook.Decorate,
             RequiredValues: ["minRate", "spinBarrels"]),
-        new("Shock", 5,
-            root =>
-            {
-                var turret = root.AddComponent<Shock>();
-                turret.rangeShock = root.AddComponent<RangeShock>();
-                return new FamilyParts(turret, turret.rangeShock);
-            },
+        new("Shock", [TrackRole.Damage, TrackRole.AttackSpeed, TrackRole.Range, TrackRole.StunBuildUp, TrackRole.StunDuration],
+            Parts<Shock, RangeShock>((turret, range) => turret.rangeShock = range),
             Decorate: ShockLook.Decorate,
             OwnShot: ShockLook.Wave),
-        new("Spike", 3,
-            root => new FamilyParts(root.AddComponent<Spike>(), root.AddComponent<RangeSpike>()),
-            shot => shot.AddComponent<ProjectileStraight>(),
+        new("Spike", [TrackRole.Damage, TrackRole.AttackSpeed, TrackRole.Range],
+            Parts<Spike, RangeSpike>(),
+            Shot<ProjectileStraight>(),
             Decorate: SpikeLook.Decorate,
             RequiredValues: ["rotationSpeed"]),
-        new("Lightning", 5,
-            root =>
-            {
-                var turret = root.AddComponent<Lightning>();
-                turret.rangeLightning = root.AddComponent<RangeLightning>();
-                return new FamilyParts(turret, turret.rangeLightning);
-            },
+        new("Lightning", [.. TrackRole.Base, TrackRole.ChainRange],
+            Parts<Lightning, RangeLightning>((turret, range) => turret.rangeLightning = range),
             Decorate: LightningLook.Decorate,
             RequiredValues: ["chainCount", "relayCount", "maxWidth", "vanishSpeed"],
             OwnShot: LightningLook.Link),
-        new("Resource", 3,
+        new("Resource", [TrackRole.InterestRate, TrackRole.MaxInterest, TrackRole.PaymentSpeed],
             root => new FamilyParts(root.AddComponent<Resource>(), null),
             Decorate: ResourceLook.Decorate,
             RequiredValues: ["range"]),
@@ -200,6 +127,19 @@ public static class TurretFamilies
 
     public static Family? Find(string name) => Array.Find(All, f => f.Name == name);
 
-    /// <summary>A kind whose code arrives later: listed (so kind indices hold), never deployed.</summary>
-    private static Family Planned(string name) => new(name, 0, null);
+    /// <summary>Adds the turret, then its targeting (in that order, which is their update order), and
+    /// lets the family wire the one to the other.</summary>
+    private static Func<GameObject, FamilyParts> Parts<TTurret, TRange>(Action<TTurret, TRange>? link = null)
+        where TTurret : Turret, new()
+        where TRange : Range, new() =>
+        root =>
+        {
+            var turret = root.AddComponent<TTurret>();
+            var range = root.AddComponent<TRange>();
+            link?.Invoke(turret, range);
+            return new FamilyParts(turret, range);
+        };
+
+    private static Func<GameObject, ProjectileStraight> Shot<TShot>() where TShot : ProjectileStraight, new() =>
+        shot => shot.AddComponent<TShot>();
 }

@@ -11,6 +11,3 @@ public interface ISessionStore : IAsyncDisposable
     /// malformed or expired.</summary>
     Task<TicketOwner?> ResolveAsync(string ticket, CancellationToken cancel = default);
 }
-
-/// <summary>The player a live ticket belongs to, and the moment the ticket stops being accepted.</summary>
-public readonly record struct TicketOwner(string PlayerId, DateTimeOffset ExpiresAt);

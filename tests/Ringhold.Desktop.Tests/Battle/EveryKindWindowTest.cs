@@ -9,8 +9,9 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
-/// <summary>The battle in the real window with one turret of every buildable kind standing round
-/// the tower: a few hundred fixed-step frames of fire, then the game's own screenshot.</summary>
+/// <summary>The battle in the real window with one turret of every kind standing round
+/// the tower (in as many battles as the top turret-point budget needs): a few hundred fixed-step
+/// frames of fire each, then the game's own screenshot.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class EveryKindWindowTest
 {
@@ -23,7 +24,26 @@ public sealed class EveryKindWindowTest
     public void Every_kind_placed_fights_for_a_few_hundred_frames_and_the_shot_shows_the_lit_tower_among_them()
     {
         var content = new GameContent(ContentSet.LoadDefault());
-        var kinds = content.Turrets.Where(t => t.IsDeployable).Take(content.Set.Battle.Places.Length).ToList();
+        var kinds = content.Turrets.Take(content.Set.Battle.Places.Length).ToList();
+        foreach (var group in WithinTopBudget(content, kinds)) Fight(content, group);
+    }
+
+    /// <summary>The kinds in turn, in groups whose points fit the budget of the tower's top "Turret point" level.</summary>
+    private static List<List<TurretTemplate>> WithinTopBudget(GameContent content, List<TurretTemplate> kinds)
+    {
+        var points = content.Set.Tower.Tracks.First(t => t.UpgradeName == SaveKeys.TurretPointTrack);
+        float budget = points.IniValue + points.DeltaValue * points.MaxLevel;
+        var groups = new List<List<TurretTemplate>> { new() };
+        foreach (var kind in kinds)
+        {
+            if (groups[^1].Sum(k => k.Kind.TurretCost) + kind.Kind.TurretCost > budget) groups.Add([]);
+            groups[^1].Add(kind);
+        }
+        return groups;
+    }
+
+    private static void Fight(GameContent content, List<TurretTemplate> kinds)
+    {
         var progress = EveryKindProfile(content, kinds);
         var (standing, tower) = Headless(progress);
         Assert.True(standing.SetEquals(kinds.Select(k => k.Kind.TurretName)),
@@ -44,8 +64,8 @@ public sealed class EveryKindWindowTest
         Assert.True(picture.ShareBright(towerArea) > 0.05, "the tower's area is dark: " + picture.Describe(towerArea));
     }
 
-    /// <summary>One of each kind on places 0, 1, 2 …, all in the team with a copy each. The twenty cost
-    /// more points than the tower's top "Turret point" level gives, so the save holds the level they need.</summary>
+    /// <summary>One of each kind on places 0, 1, 2 …, all in the team with a copy each, and the tower's
+    /// "Turret point" level they need.</summary>
     private static Dictionary<string, SaveValue> EveryKindProfile(GameContent content, List<TurretTemplate> kinds)
     {
         var entries = new Dictionary<string, SaveValue>

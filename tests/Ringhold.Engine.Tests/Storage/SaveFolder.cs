@@ -1,4 +1,4 @@
-using Ringhold.Engine;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Engine.Tests.Storage;
 

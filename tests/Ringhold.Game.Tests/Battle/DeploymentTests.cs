@@ -10,24 +10,24 @@ namespace Ringhold.Game.Tests.Battle;
 [Collection("GameGlobals")]
 public sealed class DeploymentTests
 {
-    /// <summary>Six kinds, so a team can name kinds 3 and 5; kinds 2 and 4 cannot fight.</summary>
+    /// <summary>Six kinds, so a team can name kinds 3 and 5.</summary>
     private const string SixKinds = """
         { "kinds": [
-          { "turretName": "Common", "family": "Common", "buildable": true, "turretCost": 1, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
-          { "turretName": "Cannon", "family": "Cannon", "buildable": true, "turretCost": 2, "tracks": [ TRACKS, EXTRA ], "muzzles": [[0, 0.5]], "shot": {} },
-          { "turretName": "Flamethrower", "family": "Flamethrower", "turretCost": 2 },
-          { "turretName": "Common B", "family": "Common", "buildable": true, "turretCost": 3, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
-          { "turretName": "Freezer", "family": "Freezer", "turretCost": 2 },
-          { "turretName": "Cannon B", "family": "Cannon", "buildable": true, "turretCost": 5, "tracks": [ TRACKS, EXTRA ], "muzzles": [[0, 0.5]], "shot": {} } ] }
+          { "turretName": "Common", "family": "Common", "turretCost": 1, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
+          { "turretName": "Cannon", "family": "Cannon", "turretCost": 2, "tracks": [ TRACKS, EXTRA ], "muzzles": [[0, 0.5]], "shot": {} },
+          { "turretName": "Common C", "family": "Common", "turretCost": 2, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
+          { "turretName": "Common B", "family": "Common", "turretCost": 3, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
+          { "turretName": "Common D", "family": "Common", "turretCost": 2, "tracks": [ TRACKS ], "muzzles": [[0, 0.5]], "shot": {} },
+          { "turretName": "Cannon B", "family": "Cannon", "turretCost": 5, "tracks": [ TRACKS, EXTRA ], "muzzles": [[0, 0.5]], "shot": {} } ] }
         """;
 
     private const string Tracks = """
-        { "upgradeName": "Damage", "iniValue": 10, "maxLevel": 10 }, { "upgradeName": "Attack speed", "iniValue": 1, "maxLevel": 10 },
-        { "upgradeName": "Range", "iniValue": 2, "maxLevel": 10 }, { "upgradeName": "Rotation speed", "iniValue": 360, "maxLevel": 10 }
+        { "upgradeName": "Damage", "role": "damage", "iniValue": 10, "maxLevel": 10 }, { "upgradeName": "Attack speed", "role": "attackSpeed", "iniValue": 1, "maxLevel": 10 },
+        { "upgradeName": "Range", "role": "range", "iniValue": 2, "maxLevel": 10 }, { "upgradeName": "Rotation speed", "role": "rotationSpeed", "iniValue": 360, "maxLevel": 10 }
         """;
 
     private const string Extra = """
-        { "upgradeName": "Explosion damage", "iniValue": 0.5, "maxLevel": 10 }, { "upgradeName": "Explosion range", "iniValue": 1, "maxLevel": 10 }
+        { "upgradeName": "Explosion damage", "role": "explosionDamage", "iniValue": 0.5, "maxLevel": 10 }, { "upgradeName": "Explosion range", "role": "explosionRange", "iniValue": 1, "maxLevel": 10 }
         """;
 
     private const int Buttons = 4;
@@ -36,9 +36,9 @@ public sealed class DeploymentTests
     [InlineData(3, new[] { 3, -1, 5 }, new[] { 3, 5 })]
     [InlineData(-1, new[] { 0, 1, 3, 5 }, new[] { 0, 1, 3 })]
     [InlineData(2, new[] { 99, 5 }, new[] { 5 })]
-    [InlineData(3, new[] { 2, 3, -1 }, new[] { 3 })]
+    [InlineData(3, new[] { 2, 3, -1 }, new[] { 2, 3 })]
     [InlineData(4, new[] { 5, -1, -1, 0 }, new[] { 5, 0 })]
-    public void The_team_is_read_slot_by_slot_and_slots_naming_no_fighting_kind_count_as_empty(int teamSlot, int[] slots, int[] team)
+    public void The_team_is_read_slot_by_slot_and_slots_naming_no_kind_count_as_empty(int teamSlot, int[] slots, int[] team)
     {
         using var world = NewWorld();
         if (teamSlot >= 0) world.Store.SetInt(SaveKeys.TeamSlot, teamSlot);

@@ -55,10 +55,10 @@ public sealed class RemovedTurretShotTests
     }
 
     [Fact]
-    public void Every_buildable_firing_kind_of_the_shipped_content_is_in_one_of_the_tables()
+    public void Every_firing_kind_of_the_shipped_content_is_in_one_of_the_tables()
     {
         using var world = new BattleWorld(content: ContentSet.LoadDefault());
-        foreach (var kind in world.Content.Turrets.Where(t => t.IsDeployable))
+        foreach (var kind in world.Content.Turrets)
         {
             var turret = world.AddTurret(kind.TurretNum, new Vector2(0f, -50f));
             if (turret.GetComponent<Ringhold.Game.Turrets.Range>() is null) continue;

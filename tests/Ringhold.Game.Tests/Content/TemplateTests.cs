@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Tests.Support;
-using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Tests.Content;
 
@@ -34,7 +33,6 @@ public sealed class TemplateTests
 
         for (int kind = 0; kind < world.Content.Turrets.Count; kind++)
         {
-            if (!world.Content.Turrets[kind].IsDeployable) continue;
             var turret = world.AddTurret(kind);
             Assert.Equal(kind, turret.turretNum);
             Assert.Equal(new Vector3(turret.range, turret.range, 0f), turret.rangeform!.LocalScale);

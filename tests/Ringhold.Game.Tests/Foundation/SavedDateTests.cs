@@ -1,6 +1,6 @@
 using System.Globalization;
-using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Foundation;
 

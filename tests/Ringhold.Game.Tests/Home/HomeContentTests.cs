@@ -57,9 +57,9 @@ public sealed class HomeContentTests
     [InlineData(10, 2)]
     public void The_towers_turret_points_must_start_at_ten_and_rise_by_one_so_both_budgets_agree(int start, int step)
     {
-        const string part = "\"upgradeName\": \"Turret point\", \"iniValue\": 10, \"deltaValue\": 1,";
+        const string part = "\"upgradeName\": \"Turret point\", \"role\": \"turretPoint\", \"iniValue\": 10, \"deltaValue\": 1,";
         Assert.Contains(part, TestContent.Tower);
-        string tower = TestContent.Tower.Replace(part, "\"upgradeName\": \"Turret point\", \"iniValue\": " + start + ", \"deltaValue\": " + step + ",");
+        string tower = TestContent.Tower.Replace(part, "\"upgradeName\": \"Turret point\", \"role\": \"turretPoint\", \"iniValue\": " + start + ", \"deltaValue\": " + step + ",");
 
         var e = Assert.Throws<ContentException>(() => TestContent.Parse(new Dictionary<string, string> { [ContentSet.TowerFile] = tower }));
 

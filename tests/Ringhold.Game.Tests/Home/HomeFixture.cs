@@ -17,22 +17,24 @@ public static class HomeFixture
     public const int CommonKind = 0, CannonKind = 1, RifleKind = 2, FlamethrowerKind = 3;
     public const string RifleCaption = "Holds its aim on the target.";
 
-    private static string Track(string name, float ini, float delta, float costFactor, int maxLevel, string caption = "") =>
-        "{ \"upgradeName\": \"" + name + "\", \"iniValue\": " + ini + ", \"deltaValue\": " + delta + ", \"costFactor\": " + costFactor +
+    private static string Track(string name, string role, float ini, float delta, float costFactor, int maxLevel, string caption = "") =>
+        "{ \"upgradeName\": \"" + name + "\", \"role\": \"" + role + "\", \"iniValue\": " + ini + ", \"deltaValue\": " + delta + ", \"costFactor\": " + costFactor +
         ", \"maxLevel\": " + maxLevel + ", \"caption\": \"" + caption + "\" }";
 
     private static string Four(int maxLevel) => string.Join(", ",
-        Track("Damage", 10, 2, 1, maxLevel), Track("Attack speed", 1, 0.1f, 1, maxLevel), Track("Range", 3, 0.5f, 1, maxLevel), Track("Rotation speed", 360, 10, 1, maxLevel));
+        Track("Damage", "damage", 10, 2, 1, maxLevel), Track("Attack speed", "attackSpeed", 1, 0.1f, 1, maxLevel), Track("Range", "range", 3, 0.5f, 1, maxLevel), Track("Rotation speed", "rotationSpeed", 360, 10, 1, maxLevel));
 
     public static readonly string Turrets = "{ \"kinds\": [" + string.Join(",\n",
-        "{ \"turretName\": \"Common\", \"family\": \"Common\", \"buildable\": true, \"turretCost\": 1, \"countCost\": [20, 40, 80], " +
+        "{ \"turretName\": \"Common\", \"family\": \"Common\", \"turretCost\": 1, \"countCost\": [20, 40, 80], " +
             "\"tracks\": [" + Four(10) + "], \"muzzles\": [[0, 0.5]], \"shot\": { \"speed\": 10 } }",
-        "{ \"turretName\": \"Cannon\", \"family\": \"Cannon\", \"buildable\": true, \"turretCost\": 3, \"countCost\": [30, 60], " +
-            "\"tracks\": [" + Four(10) + ", " + Track("Explosion damage", 0.5f, 0.1f, 2, 10) + ", " + Track("Explosion range", 1, 0.1f, 2, 10) + "], " +
+        "{ \"turretName\": \"Cannon\", \"family\": \"Cannon\", \"turretCost\": 3, \"countCost\": [30, 60], " +
+            "\"tracks\": [" + Four(10) + ", " + Track("Explosion damage", "explosionDamage", 0.5f, 0.1f, 2, 10) + ", " + Track("Explosion range", "explosionRange", 1, 0.1f, 2, 10) + "], " +
             "\"muzzles\": [[0, 0.5]], \"shot\": { \"speed\": 8 } }",
-        "{ \"turretName\": \"Rifle\", \"family\": \"Common\", \"buildable\": true, \"turretCost\": 2, \"countCost\": [50], " +
-            "\"tracks\": [" + Four(3) + ", " + Track("Steady aim", 1, 0.5f, 3, 2, RifleCaption) + "], \"muzzles\": [[0, 0.6]], \"shot\": { \"speed\": 12 } }",
-        "{ \"turretName\": \"Flamethrower\", \"family\": \"Flamethrower\", \"buildable\": false, \"turretCost\": 2, \"countCost\": [100] }") + "] }";
+        "{ \"turretName\": \"Rifle\", \"family\": \"Common\", \"turretCost\": 2, \"countCost\": [50], " +
+            "\"tracks\": [" + Four(3) + ", " + Track("Steady aim", "steadyAim", 1, 0.5f, 3, 2, RifleCaption) + "], \"muzzles\": [[0, 0.6]], \"shot\": { \"speed\": 12 } }",
+        "{ \"turretName\": \"Flamethrower\", \"family\": \"Flamethrower\", \"turretCost\": 2, \"countCost\": [100], " +
+            "\"tracks\": [" + Four(10) + ", " + Track("Flame duration", "flameDuration", 2, 0.1f, 1, 10) + "], \"muzzles\": [[0, 0.5]], " +
+            "\"values\": { \"startSize\": 0.3, \"sizeFactor\": 0, \"maxSize\": 0.3 }, \"shot\": { \"speed\": 5 } }") + "] }";
 
     public static readonly string Battle = TestContent.Battle.Replace("\"popRange\": 9,", "\"popRange\": 9, \"startCashList\": [0, 50, 100], \"multiList\": [1, 5, 10, 25],");
 

@@ -118,7 +118,6 @@ public sealed class PresetTests
         { "towerPreset0", CannonKind, 2, With((11, CommonKind), (12, CommonKind)) },
         { "Commoncount", -4, 0, Empty },
         { "teamTurret0", 99, 0, Empty },
-        { "teamTurret0", FlamethrowerKind, 0, Empty },
         { "towerPreset40", CommonKind, 2, With((11, CommonKind), (12, CommonKind)) },
     };
 

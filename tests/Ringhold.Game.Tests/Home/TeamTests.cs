@@ -73,9 +73,9 @@ public sealed class TeamTests
 
     [Theory]
     [InlineData(CannonKind, 0, false)]
-    [InlineData(FlamethrowerKind, 1, false)]
+    [InlineData(FlamethrowerKind, 1, true)]
     [InlineData(RifleKind, 1, true)]
-    public void Only_a_kind_with_a_copy_owned_and_a_battle_behaviour_can_join(int kind, int copies, bool joins)
+    public void Only_a_kind_with_a_copy_owned_can_join(int kind, int copies, bool joins)
     {
         string name = new[] { CommonName, CannonName, RifleName, FlamethrowerName }[kind];
         using var world = TeamPage(store => Roster(store, [CommonKind], [(CommonName, 2), (name, copies)]));
@@ -125,7 +125,6 @@ public sealed class TeamTests
     [Theory]
     [InlineData("teamTurret1", 99, new[] { CommonKind, -1, -1, -1, -1 })]
     [InlineData("teamTurret1", -5, new[] { CommonKind, -1, -1, -1, -1 })]
-    [InlineData("teamTurret1", FlamethrowerKind, new[] { CommonKind, -1, -1, -1, -1 })]
     [InlineData("teamTurret1", CommonKind, new[] { CommonKind, -1, -1, -1, -1 })]
     [InlineData("teamTurret4", CannonKind, new[] { CommonKind, -1, -1, -1, -1 })]
     [InlineData("teamSlot", 99, new[] { CommonKind, -1, -1, -1, -1 })]

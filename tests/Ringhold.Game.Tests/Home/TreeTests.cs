@@ -67,14 +67,14 @@ public sealed class TreeTests
     }
 
     [Fact]
-    public void A_kind_that_cannot_fight_yet_stays_locked_though_its_link_is_reached()
+    public void A_link_that_asks_no_level_opens_its_kind_at_once_and_the_tower_always_opens()
     {
         using var world = Tree();
         var flamethrower = world.Node(FlamethrowerName);
 
         Assert.True(Link(world, CommonName, FlamethrowerName).achieve);
-        Assert.False(flamethrower.treeButton.Interactable);
-        Assert.Equal("", flamethrower.nameText!.Value);
+        Assert.True(flamethrower.treeButton.Interactable);
+        Assert.Equal(FlamethrowerName, flamethrower.nameText!.Value);
         Assert.True(world.Node("Tower").treeButton.Interactable, "the tower has no links and always opens");
     }
 

@@ -52,4 +52,39 @@ public sealed class DamagedSaveTests
         world.Press(world.Speed.button!);
         Assert.Equal(label, world.Speed.timeScaleText.Value);
     }
+
+    /// <summary>The tower's "Turret point" level as saved, and the level the budgets are built from.</summary>
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 1)]
+    public void A_turret_point_level_past_its_track_counts_as_the_top_level_in_the_battle_and_at_home(int saved, int expected)
+    {
+        var content = new Ringhold.Game.Content.GameContent(Ringhold.Game.Content.ContentSet.LoadDefault());
+        int top = content.Set.Tower.Tracks.Single(t => t.UpgradeName == SaveKeys.TurretPointTrack).MaxLevel;
+        int budget = Ringhold.Game.Turrets.TowerPreset.BaseTurretPoint + Math.Min(expected, top);
+        void Save(Ringhold.Engine.SaveStore store)
+        {
+            Stage1World.Roster(store, commonCopies: 2);
+            store.SetInt(SaveKeys.TowerTurretPoint, saved);
+        }
+
+        using (var battle = new Stage1World(Save))
+        {
+            Assert.Equal(budget, battle.Tower.maxTurretPoint);
+            Assert.Equal(battle.Tower.turretPoint + " / " + budget, battle.Tower.turretPointText!.Value);
+        }
+        using var home = new Home.HomeWorld(Save, Ringhold.Game.Content.ContentSet.LoadDefault());
+        Assert.Equal(budget, home.Preset.maxTurretPoint);
+        Assert.EndsWith(" / " + budget, home.Preset.turretPointText!.Value);
+    }
+
+    [Fact]
+    public void A_balance_saved_as_not_a_number_starts_at_zero()
+    {
+        using var world = new Stage1World(store => store.SetFloat(SaveKeys.Coin, float.NaN));
+
+        Assert.Equal(0f, Ringhold.Game.Home.Coin.coin);
+    }
 }

@@ -4,8 +4,8 @@ using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
-using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Screen;
 
@@ -17,7 +17,7 @@ public abstract class SceneWorld : IDisposable
     private readonly List<RaycastResult> hits = [];
 
     /// <summary>Builds the scene after the save has been prepared; the first frame (every start) has run.</summary>
-    protected SceneWorld(GameContent content, string sceneName, Action<SaveStore>? save, Action<GameRuntime>? before = null)
+    protected SceneWorld(GameContent content, string sceneName, Action<SaveStore>? save, Action<GameRuntime>? before = null, IAudioDevice? audio = null)
     {
         Cash.cash = 0f;
         Coin.coin = 0f;
@@ -28,10 +28,12 @@ public abstract class SceneWorld : IDisposable
         Result.realTime = 0f;
         Runtime = new GameRuntime(new GameRuntimeSetup
         {
+            Clock = Clock,
             Input = Input,
             SaveBackend = Backend,
             FixedStep = true,
             RethrowHookErrors = true,
+            Audio = audio ?? new SilentAudioDevice(),
         });
         Content = content;
         SceneCatalog.Register(Runtime, Content);
@@ -42,6 +44,9 @@ public abstract class SceneWorld : IDisposable
     }
 
     internal ScreenInput Input { get; } = new();
+
+    /// <summary>The device clock, moved by hand.</summary>
+    public ManualClock Clock { get; } = ManualClock.AtStart();
     public MemorySaveBackend Backend { get; } = new();
     public GameRuntime Runtime { get; }
     public GameContent Content { get; }

@@ -15,6 +15,9 @@ public sealed class WalletTests
     [InlineData(999999.9f, "1000.00k")]
     [InlineData(2500000f, "2.50m")]
     [InlineData(1.5e9f, "1.50b")]
+    [InlineData(-12f, "-12")]
+    [InlineData(-1234f, "-1.23k")]
+    [InlineData(-1e9f, "-1.00b")]
     public void The_coin_counter_shows_the_balance_with_lower_case_units(float coins, string shown)
     {
         using var world = new Stage1World();

@@ -2,6 +2,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
+using Ringhold.TestSupport;
 
 namespace Ringhold.Game.Tests.Services;
 

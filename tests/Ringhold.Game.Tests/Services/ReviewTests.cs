@@ -32,12 +32,12 @@ public sealed class ReviewTests
         world.RealSeconds(RatingDialog.ThanksSeconds + 0.1f);
         Assert.False(dialog.IsShowing);
 
-        ((ManualClock)world.Runtime.Clock).Advance(TimeSpan.FromHours(23));
+        world.Clock.Advance(TimeSpan.FromHours(23));
         world.Press(rate);
         world.Frames(3);
         Assert.False(dialog.IsShowing, "offered at most once a day");
 
-        ((ManualClock)world.Runtime.Clock).Advance(TimeSpan.FromHours(1));
+        world.Clock.Advance(TimeSpan.FromHours(1));
         world.Press(rate);
         world.Frames(2);
         Assert.True(dialog.IsShowing);

@@ -13,7 +13,7 @@ public sealed class BattleWorld : IDisposable
 {
     private readonly float modelStep;
 
-    public BattleWorld(int seed = 1, float modelStep = GameRuntime.ModelStep, ContentSet? content = null)
+    public BattleWorld(int seed = 1, float modelStep = GameRuntime.ModelStep, ContentSet? content = null, ISaveBackend? saves = null)
     {
         this.modelStep = modelStep;
         Cash.cash = 0f;
@@ -23,7 +23,7 @@ public sealed class BattleWorld : IDisposable
         Menu.displayNumber = true;
         Runtime = new GameRuntime(new GameRuntimeSetup
         {
-            SaveBackend = Backend,
+            SaveBackend = saves ?? Backend,
             Seed = seed,
             FixedStep = true,
             ModelStep = modelStep,
@@ -34,6 +34,7 @@ public sealed class BattleWorld : IDisposable
         Runtime.LoadFirstScene("Empty");
     }
 
+    /// <summary>The store's backend unless the world was given its own.</summary>
     public MemorySaveBackend Backend { get; } = new();
     public GameRuntime Runtime { get; }
     public GameContent Content { get; }

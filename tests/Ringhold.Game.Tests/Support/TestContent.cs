@@ -9,34 +9,33 @@ public static class TestContent
 {
     public const string Turrets = """
         { "kinds": [
-          { "turretName": "Common", "family": "Common", "buildable": true, "turretCost": 1, "refund": 5,
+          { "turretName": "Common", "family": "Common", "turretCost": 1, "refund": 5,
             "tracks": [
-              { "upgradeName": "Damage", "iniValue": 10, "deltaValue": 2, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Attack speed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Rotation speed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 } ],
+              { "upgradeName": "Damage", "role": "damage", "iniValue": 10, "deltaValue": 2, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Attack speed", "role": "attackSpeed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Range", "role": "range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Rotation speed", "role": "rotationSpeed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 } ],
             "muzzles": [[0, 0.5]], "shot": { "speed": 10 } },
-          { "turretName": "Cannon", "family": "Cannon", "buildable": true, "turretCost": 2, "refund": 10,
+          { "turretName": "Cannon", "family": "Cannon", "turretCost": 2, "refund": 10,
             "tracks": [
-              { "upgradeName": "Damage", "iniValue": 40, "deltaValue": 4, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Attack speed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Rotation speed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Explosion damage", "iniValue": 0.5, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
-              { "upgradeName": "Explosion range", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 } ],
-            "muzzles": [[0, 0.5]], "shot": { "speed": 8 } },
-          { "turretName": "Flamethrower", "family": "Flamethrower", "buildable": false, "turretCost": 2 } ] }
+              { "upgradeName": "Damage", "role": "damage", "iniValue": 40, "deltaValue": 4, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Attack speed", "role": "attackSpeed", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Range", "role": "range", "iniValue": 3, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Rotation speed", "role": "rotationSpeed", "iniValue": 360, "deltaValue": 10, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Explosion damage", "role": "explosionDamage", "iniValue": 0.5, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 },
+              { "upgradeName": "Explosion range", "role": "explosionRange", "iniValue": 1, "deltaValue": 0.1, "costFactor": 1, "maxLevel": 10 } ],
+            "muzzles": [[0, 0.5]], "shot": { "speed": 8 } } ] }
         """;
 
     public const string Tower = """
         { "turretName": "Tower", "range": 0.9, "tracks": [
-            { "upgradeName": "Health", "iniValue": 100, "deltaValue": 10, "maxLevel": 10 },
-            { "upgradeName": "Regeneration", "iniValue": 0, "deltaValue": 1, "maxLevel": 10 },
-            { "upgradeName": "Turret point", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
-            { "upgradeName": "Wave cash", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
-            { "upgradeName": "Cash multiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 },
-            { "upgradeName": "Wave coin", "iniValue": 2, "deltaValue": 1, "maxLevel": 10 },
-            { "upgradeName": "Coin multiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 } ] }
+            { "upgradeName": "Health", "role": "health", "iniValue": 100, "deltaValue": 10, "maxLevel": 10 },
+            { "upgradeName": "Regeneration", "role": "regeneration", "iniValue": 0, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Turret point", "role": "turretPoint", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Wave cash", "role": "waveCash", "iniValue": 10, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Cash multiplier", "role": "cashMultiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 },
+            { "upgradeName": "Wave coin", "role": "waveCoin", "iniValue": 2, "deltaValue": 1, "maxLevel": 10 },
+            { "upgradeName": "Coin multiplier", "role": "coinMultiplier", "iniValue": 1, "deltaValue": 0.1, "maxLevel": 10 } ] }
         """;
 
     public const string Enemies = """

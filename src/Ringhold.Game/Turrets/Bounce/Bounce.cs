@@ -10,7 +10,7 @@ public class Bounce : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        bounceChance = value[4] * 0.01f;
-        bounceRange = value[5];
+        bounceChance = ValueOf(TrackRole.BounceChance) * 0.01f;
+        bounceRange = ValueOf(TrackRole.BounceRange);
     }
 }

@@ -7,37 +7,13 @@ namespace Ringhold.Game.Turrets;
 /// <summary>A shot that flies at its target, re-aiming every frame, strikes the first new enemy in
 /// its path and then, with a chance, bounces on to an enemy near the point of impact that it has
 /// not struck yet.</summary>
-public class ProjectileBounce : Component
+public class ProjectileBounce : HomingProjectile
 {
-    public const int Capacity = 20;
-    public const float HitRadius = 0.05f;
-
-    public Transform form = null!;
-    public float speed = 8f;
-    public Template? hitObj;
-    public float damage;
-    public float distance;
-    public float move;
-    public Vector3 vec;
-    public Turret turret = null!;
-    public Enemy enemy = null!;
-    public Transform targetform = null!;
     public List<Collider2D> hitList = [];
     public float bounceChance;
     public float bounceRange;
-    public int hitNum;
-    public Hit2D[] hit = new Hit2D[Capacity];
 
-    protected override void Awake() => form = Transform;
-
-    public void SetTarget(Turret sc, Enemy ene)
-    {
-        enemy = ene;
-        targetform = ene.Transform;
-        turret = sc;
-        damage = sc.damage;
-        distance = sc.range;
-    }
+    public ProjectileBounce() => speed = 8f;
 
     protected override void Update()
     {
@@ -50,28 +26,21 @@ public class ProjectileBounce : Component
         var to = targetform.Position - form.Position;
         to.Z = 0f;
         vec = to.Length() > 1e-5f ? Vector3.Normalize(to) : Vector3.Zero;
-        HitCheck();
-        move = speed * Time.DeltaTime;
-        form.Position += vec * move;
+        Fly();
         distance -= move;
         if (distance < 0f) GameObject.Destroy();
     }
 
     /// <summary>Strikes the first enemy on the last step ahead that this shot has not struck yet.</summary>
-    protected virtual void HitCheck()
+    protected override void HitCheck()
     {
-        hitNum = Physics.CircleCast(form.Position2, HitRadius, new Vector2(vec.X, vec.Y), move, Layers.EnemyMask, hit);
+        Sweep();
         for (int i = 0; i < hitNum; i++)
         {
             ref var h = ref hit[i];
             if (hitList.Contains(h.Collider)) continue;
             hitList.Add(h.Collider);
-            var struck = h.GameObject.GetComponent<Enemy>();
-            if (struck is not null)
-            {
-                enemy = struck;
-                CriticalRoll.Strike(Random, turret, damage, struck);
-            }
+            if (Strike(h) is { } struck) enemy = struck;
             if (hitObj is not null) Instantiate(hitObj, new Vector3(h.Point, 0f));
             if (Random.Value() <= bounceChance) CheckNextTarget();
             else GameObject.Destroy();

@@ -8,7 +8,7 @@ public class Cannon : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeCannon.explosionMultiplier = value[4];
-        rangeCannon.explosionRange = value[5];
+        rangeCannon.explosionMultiplier = ValueOf(TrackRole.ExplosionDamage);
+        rangeCannon.explosionRange = ValueOf(TrackRole.ExplosionRange);
     }
 }

@@ -8,6 +8,6 @@ public class ProjectileCannon : ProjectileStraight
 
     protected override void HitCheck()
     {
-        if (CastAhead()) StrikeFirstHit()?.GetComponent<Explosion>()?.SetExplosion(turret, explosionMultiplier, explosionRange);
+        if (Sweep() > 0) StrikeFirstHit()?.GetComponent<Explosion>()?.SetExplosion(turret, explosionMultiplier, explosionRange);
     }
 }

@@ -8,7 +8,7 @@ public class Dispersion : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeDispersion.dispersionMultiplier = value[4];
-        rangeDispersion.dispersionRange = value[5];
+        rangeDispersion.dispersionMultiplier = ValueOf(TrackRole.FragmentDamage);
+        rangeDispersion.dispersionRange = ValueOf(TrackRole.FragmentRange);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
 
@@ -29,8 +28,7 @@ public class DispersionChild : ProjectileStraight
             ref var h = ref hit[i];
             if (hitList.Contains(h.Collider)) continue;
             hitList.Add(h.Collider);
-            var struck = h.GameObject.GetComponent<Enemy>();
-            if (struck is not null) CriticalRoll.Strike(Random, turret, damage, struck);
+            Strike(h);
             if (hitObj is not null) Instantiate(hitObj, new Vector3(h.Point, 0f));
             GameObject.Destroy();
             return;

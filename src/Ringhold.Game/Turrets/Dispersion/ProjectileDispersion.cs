@@ -14,7 +14,7 @@ public class ProjectileDispersion : ProjectileStraight
 
     protected override void HitCheck()
     {
-        if (!CastAhead()) return;
+        if (Sweep() == 0) return;
         ref var first = ref hit[0];
         var struck = first.GameObject.GetComponent<Enemy>();
         if (struck is not null) CriticalRoll.Strike(Random, turret, damage, struck);

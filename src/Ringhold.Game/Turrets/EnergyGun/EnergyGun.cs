@@ -10,7 +10,7 @@ public class EnergyGun : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeEnergyGun.meter.chargeSpeed = value[4] * 0.01f;
-        rangeEnergyGun.meter.shotDuration = value[5];
+        rangeEnergyGun.meter.chargeSpeed = ValueOf(TrackRole.ChargeSpeed) * 0.01f;
+        rangeEnergyGun.meter.shotDuration = ValueOf(TrackRole.ShotDuration);
     }
 }

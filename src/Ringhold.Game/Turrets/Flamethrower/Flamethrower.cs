@@ -8,6 +8,6 @@ public class Flamethrower : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeThrower.flameDuration = value[4];
+        rangeThrower.flameDuration = ValueOf(TrackRole.FlameDuration);
     }
 }

@@ -8,11 +8,8 @@ public class Freezer : Turret
 
     protected override void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        rangeFreezer.slowDown = value[3] * 0.01f;
-        rangeFreezer.iceDuration = value[4];
-        ScaleRangeCircle();
+        base.SetStatus();
+        rangeFreezer.slowDown = ValueOf(TrackRole.SlowDown) * 0.01f;
+        rangeFreezer.iceDuration = ValueOf(TrackRole.FreezeDuration);
     }
 }

@@ -10,6 +10,6 @@ public class Gatling : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        acceraration = value[4] * 0.01f;
+        acceraration = ValueOf(TrackRole.SpinUp) * 0.01f;
     }
 }

@@ -9,7 +9,7 @@ public class Laser : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeLaser.meter.chargeSpeed = value[4] * 0.01f;
-        rangeLaser.meter.shotDuration = value[5];
+        rangeLaser.meter.chargeSpeed = ValueOf(TrackRole.ChargeSpeed) * 0.01f;
+        rangeLaser.meter.shotDuration = ValueOf(TrackRole.ShotDuration);
     }
 }

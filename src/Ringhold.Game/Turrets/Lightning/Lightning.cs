@@ -9,6 +9,6 @@ public class Lightning : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeLightning.chainRange = value[4];
+        rangeLightning.chainRange = ValueOf(TrackRole.ChainRange);
     }
 }

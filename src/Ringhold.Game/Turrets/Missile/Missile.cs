@@ -8,7 +8,7 @@ public class Missile : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        rangeMissile.explosionMultiplier = value[4];
-        rangeMissile.explosionRange = value[5];
+        rangeMissile.explosionMultiplier = ValueOf(TrackRole.ExplosionDamage);
+        rangeMissile.explosionRange = ValueOf(TrackRole.ExplosionRange);
     }
 }

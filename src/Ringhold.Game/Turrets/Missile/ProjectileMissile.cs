@@ -7,44 +7,20 @@ namespace Ringhold.Game.Turrets;
 /// <summary>A homing missile: steers towards its target at a limited turn rate, strikes the first
 /// enemy in its path and explodes there. When its target dies it looks round once for another;
 /// losing that one too, or finding nobody, it explodes where it is.</summary>
-public class ProjectileMissile : Component
+public class ProjectileMissile : HomingProjectile
 {
-    public const int Capacity = 20;
-    public const float HitRadius = 0.05f;
-
     /// <summary>A missile may fly its turret's range and this many times as far again towards one
     /// target; one that cannot reach it (its turning circle too wide) then burns out in a blast
     /// instead of circling for ever.</summary>
     public const float FuelReserve = 2f;
 
-    public Transform form = null!;
-    public float speed = 6f;
     public float rotSpeed = 360f;
-    public Template? hitObj;
-    public float damage;
-    public float distance;
     public float rz;
-    public float move;
-    public Vector3 vec;
-    public Turret turret = null!;
-    public Enemy enemy = null!;
-    public Transform targetform = null!;
     public float explosionMultiplier;
     public float explosionRange;
     public int resetCount;
-    public int hitNum;
-    public Hit2D[] hit = new Hit2D[Capacity];
 
-    protected override void Awake() => form = Transform;
-
-    public void SetTarget(Turret sc, Enemy ene)
-    {
-        enemy = ene;
-        targetform = ene.Transform;
-        turret = sc;
-        damage = sc.damage;
-        distance = sc.range;
-    }
+    public ProjectileMissile() => speed = 6f;
 
     protected override void Update()
     {
@@ -54,9 +30,7 @@ public class ProjectileMissile : Component
             return;
         }
         Steer();
-        HitCheck();
-        move = speed * Time.DeltaTime;
-        form.Position += vec * move;
+        Fly();
         distance -= move;
         if (distance < -FuelReserve * turret.range) Explosion(form.Position2);
     }
@@ -74,18 +48,11 @@ public class ProjectileMissile : Component
     }
 
     /// <summary>Casts over the last step ahead; the nearest enemy on it takes the hit and the blast.</summary>
-    protected virtual void HitCheck()
+    protected override void HitCheck()
     {
-        var p = form.Position2;
-        hitNum = Physics.CircleCast(p, HitRadius, new Vector2(vec.X, vec.Y), move, Layers.EnemyMask, hit);
-        if (hitNum == 0) return;
+        if (Sweep() == 0) return;
         ref var first = ref hit[0];
-        var struck = first.GameObject.GetComponent<Enemy>();
-        if (struck is not null)
-        {
-            enemy = struck;
-            CriticalRoll.Strike(Random, turret, damage, struck);
-        }
+        if (Strike(first) is { } struck) enemy = struck;
         Explosion(first.Point);
     }
 

@@ -8,10 +8,7 @@ public class Poison : Turret
 
     protected override void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        rangePoison.duration = value[3];
-        ScaleRangeCircle();
+        base.SetStatus();
+        rangePoison.duration = ValueOf(TrackRole.PoisonDuration);
     }
 }

@@ -8,10 +8,10 @@ public class Railgun : Turret
 
     protected override void SetStatus()
     {
-        damage = value[0];
-        rangeRailgun.meter.chargeSpeed = value[1] * 0.01f;
-        range = value[2];
-        rotationSpeed = value[3];
+        damage = ValueOf(TrackRole.Damage);
+        rangeRailgun.meter.chargeSpeed = ValueOf(TrackRole.ChargeSpeed) * 0.01f;
+        range = ValueOf(TrackRole.Range);
+        rotationSpeed = ValueOf(TrackRole.RotationSpeed);
         ScaleRangeCircle();
     }
 }

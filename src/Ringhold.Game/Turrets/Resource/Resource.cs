@@ -27,9 +27,9 @@ public class Resource : Turret
     /// <summary>The range is the template's, drawn only as the focus circle.</summary>
     protected override void SetStatus()
     {
-        interestRate = value[0] * 0.01f;
-        maxInterest = value[1];
-        chargeSpeed = value[2] * 0.01f;
+        interestRate = ValueOf(TrackRole.InterestRate) * 0.01f;
+        maxInterest = ValueOf(TrackRole.MaxInterest);
+        chargeSpeed = ValueOf(TrackRole.PaymentSpeed) * 0.01f;
         ScaleRangeCircle();
     }
 

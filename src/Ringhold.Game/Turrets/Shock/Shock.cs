@@ -8,11 +8,8 @@ public class Shock : Turret
 
     protected override void SetStatus()
     {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        rangeShock.stunAccumulation = value[3] * 0.01f;
-        rangeShock.stunDuration = value[4];
-        ScaleRangeCircle();
+        base.SetStatus();
+        rangeShock.stunAccumulation = ValueOf(TrackRole.StunBuildUp) * 0.01f;
+        rangeShock.stunDuration = ValueOf(TrackRole.StunDuration);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ringhold.Engine;
-using Ringhold.Game.Enemies;
 
 namespace Ringhold.Game.Turrets;
 
@@ -20,14 +19,13 @@ public class ProjectileSniper : ProjectileStraight
 
     protected override void HitCheck()
     {
-        if (!CastAhead()) return;
+        if (Sweep() == 0) return;
         for (int i = 0; i < hitNum; i++)
         {
             ref var h = ref hit[i];
             if (hitList.Contains(h.Collider)) continue;
             hitList.Add(h.Collider);
-            var struck = h.GameObject.GetComponent<Enemy>();
-            if (struck is not null) CriticalRoll.Strike(Random, turret, damage, struck);
+            Strike(h);
             if (hitObj is not null) Instantiate(hitObj, new Vector3(h.Point, 0f));
             if (Random.Value() <= penetrationChance) continue;
             GameObject.Destroy();

@@ -1,7 +1,7 @@
 namespace Ringhold.Game.Turrets;
 
-/// <summary>The sniper: the base tracks, and a fifth one for the pierce chance in percent; without
-/// it the pierce chance of the template stands.</summary>
+/// <summary>The sniper: the base tracks, and a track for the pierce chance in percent; without
+/// one the pierce chance of the template stands.</summary>
 public class Sniper : Turret
 {
     public RangeSniper rangeSniper = null!;
@@ -9,6 +9,6 @@ public class Sniper : Turret
     protected override void SetStatus()
     {
         base.SetStatus();
-        if (value.Count >= 5) rangeSniper.penetrationChance = value[4] * 0.01f;
+        if (TryValueOf(TrackRole.PierceChance, out float pierce)) rangeSniper.penetrationChance = pierce * 0.01f;
     }
 }

@@ -2,13 +2,4 @@ namespace Ringhold.Game.Turrets;
 
 /// <summary>The spike turret: damage per bullet, volleys per second, range (also the bullets'
 /// reach). It spins at the rotation speed of its template.</summary>
-public class Spike : Turret
-{
-    protected override void SetStatus()
-    {
-        damage = value[0];
-        attackSpeed = value[1];
-        range = value[2];
-        ScaleRangeCircle();
-    }
-}
+public class Spike : Turret;

@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -53,13 +54,13 @@ public class Tower : Turret
     protected override void SetStatus()
     {
         float oldMax = maxHealth;
-        maxHealth = value[0];
-        regen = value[1];
-        maxTurretPoint = (int)value[2];
-        waveCash = value[3];
-        cashMultiplier = value[4];
-        waveCoin = value[5];
-        coinMultiplier = value[6];
+        maxHealth = ValueOf(TrackRole.Health);
+        regen = ValueOf(TrackRole.Regeneration);
+        maxTurretPoint = (int)ValueOf(TrackRole.TurretPoint);
+        waveCash = ValueOf(TrackRole.WaveCash);
+        cashMultiplier = ValueOf(TrackRole.CashMultiplier);
+        waveCoin = ValueOf(TrackRole.WaveCoin);
+        coinMultiplier = ValueOf(TrackRole.CoinMultiplier);
         health += maxHealth - oldMax;
         HealthText();
         DeltaTurretPoint(0);
@@ -78,6 +79,7 @@ public class Tower : Turret
     public void DamageTower(float atk, Vector2 v2)
     {
         health -= atk;
+        sounds?.Play(BattleSound.TowerHit);
         if (health <= 0f)
         {
             health = 0f;

@@ -42,6 +42,9 @@ public class TowerPreset : Component
     public List<int> cost = [];
     public int turretPoint;
     public int maxTurretPoint;
+
+    /// <summary>The top level of the tower's "Turret point" track: the budget never reads past it.</summary>
+    public int maxPointLevel;
     public TurretPlace? place;
 
     private Routine? error;
@@ -232,15 +235,15 @@ public class TowerPreset : Component
         return -1;
     }
 
-    /// <summary>The kind in a team slot, or -1 for an empty slot or one naming no kind that can stand here.</summary>
+    /// <summary>The kind in a team slot, or -1 for an empty slot or one naming no kind.</summary>
     private int SlotKind(int slot)
     {
         if (slot >= teamTurret.teamNum.Count) return SaveKeys.EmptyKind;
         int kind = teamTurret.teamNum[slot];
-        return kind >= 0 && kind < turretObj.Count && turretObj[kind].IsDeployable ? kind : SaveKeys.EmptyKind;
+        return kind >= 0 && kind < turretObj.Count ? kind : SaveKeys.EmptyKind;
     }
 
-    private int ReadBudget() => Store.GetInt(SaveKeys.TowerTurretPoint, 0) + BaseTurretPoint;
+    private int ReadBudget() => SavedLevel.Read(Store, SaveKeys.TowerName, SaveKeys.TurretPointTrack, maxPointLevel) + BaseTurretPoint;
 
     private IEnumerator<Wait> PlaceError(int errorNum)
     {

@@ -1,0 +1,25 @@
+#!/usr/bin/env bash
+# Plays several careers with different seeds side by side, one simulator process per core up to
+# JOBS (default 6), and prints each career's summary line.
+#   scripts/careers.sh OUT_DIR "1 2 3" 40 [--sponsor] [--offline-hours 10] ...
+# Each career's battle lines go to OUT_DIR/<label>-seed<N>.jsonl, its label taken from LABEL.
+# SIM names a simulator build to use (a copy made before a change, say) instead of building this one.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+if [ $# -lt 3 ]; then
+  echo "usage: scripts/careers.sh OUT_DIR \"SEED...\" HOURS [simulator flags]" >&2
+  exit 2
+fi
+out=$1 seeds=$2 hours=$3
+shift 3
+label=${LABEL:-career}
+jobs=${JOBS:-6}
+mkdir -p "$out"
+if [ -z "${SIM:-}" ]; then
+  dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
+fi
+sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
+export sim out hours label
+printf '%s\n' $seeds | xargs -P "$jobs" -I{} sh -c \
+  'dotnet "$sim" --career "$hours" --seed {} --json "$@" > "$out/$label-seed{}.jsonl"' _ "$@"
+for seed in $seeds; do tail -n 1 "$out/$label-seed$seed.jsonl"; done

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Ringhold.Engine;
+
+/// <summary>What the pointer, touches, wheel and keys did during one rendered frame.</summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+
+    private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
+
+    /// <summary>Where the primary pointer is, in canvas coordinates.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True while the primary pointer (left button or first touch) is held.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>Wheel movement this frame; positive zooms in.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Keys pressed this frame.</summary>
+    public GameKeys KeysPressed { get; set; }
+
+    public int TouchCount { get; private set; }
+
+    public const int MaxTypedCharacters = 16;
+
+    private readonly char[] typed = new char[MaxTypedCharacters];
+
+    /// <summary>Characters typed this frame, for a focused input field.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, TypedCount);
+
+    public int TypedCount { get; private set; }
+
+    public void ClearTyped() => TypedCount = 0;
+
+    /// <summary>A typed character, kept whole: one outside the first plane takes two UTF-16 units
+    /// and is dropped, not split, when only one is left.</summary>
+    public void AddTyped(System.Text.Rune c)
+    {
+        if (TypedCount + c.Utf16SequenceLength > MaxTypedCharacters) return;
+        TypedCount += c.EncodeToUtf16(typed.AsSpan(TypedCount));
+    }
+
+    public TouchPoint GetTouch(int index) => touches[index];
+
+    public void ClearTouches() => TouchCount = 0;
+
+    public void AddTouch(TouchPoint touch)
+    {
+        if (TouchCount < MaxTouches) touches[TouchCount++] = touch;
+    }
+
+    public bool WasPressed(GameKeys key) => (KeysPressed & key) != 0;
+
+    /// <summary>A press answered by one handler: the handlers after it in this frame do not see it.</summary>
+    public void Consume(GameKeys key) => KeysPressed &= ~key;
+
+    /// <summary>Forgets what happened once this frame (keys, wheel, typed text), so the later model
+    /// frames of a rendered frame do not see it again.</summary>
+    public void ClearEdges()
+    {
+        KeysPressed = GameKeys.None;
+        Wheel = 0f;
+        TypedCount = 0;
+    }
+}

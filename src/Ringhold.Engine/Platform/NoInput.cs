@@ -1,0 +1,14 @@
+namespace Ringhold.Engine;
+
+/// <summary>No input at all: the simulator and headless tests.</summary>
+public sealed class NoInput : IInputSource
+{
+    public void Poll(InputState state)
+    {
+        state.PointerHeld = false;
+        state.Wheel = 0;
+        state.KeysPressed = GameKeys.None;
+        state.ClearTouches();
+        state.ClearTyped();
+    }
+}

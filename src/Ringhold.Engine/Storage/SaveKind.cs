@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public enum SaveKind : byte { Int, Float, Text }

@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public interface IDragHandler { void OnDrag(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }

@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }

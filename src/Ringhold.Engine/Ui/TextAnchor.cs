@@ -1,0 +1,3 @@
+namespace Ringhold.Engine;
+
+public enum TextAnchor { Left, Center, Right }

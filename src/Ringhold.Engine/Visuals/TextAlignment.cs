@@ -1,0 +1,8 @@
+namespace Ringhold.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,9 @@
+namespace Ringhold.Game.Services;
+
+public enum NtpOutcome
+{
+    Waiting,
+    Answered,
+    Denied,
+    Failed,
+}

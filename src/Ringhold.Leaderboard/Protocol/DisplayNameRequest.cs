@@ -1,0 +1,3 @@
+namespace Ringhold.Leaderboard.Protocol;
+
+public sealed record DisplayNameRequest(string DisplayName);

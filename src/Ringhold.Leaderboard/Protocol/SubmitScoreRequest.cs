@@ -1,0 +1,3 @@
+namespace Ringhold.Leaderboard.Protocol;
+
+public sealed record SubmitScoreRequest(string StatisticName, int Value);
