@@ -8,6 +8,8 @@ need_packages=()
 command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_packages+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+# A name typed in Chinese needs a font with Chinese characters (a small one).
+{ command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file)" ]; } || need_packages+=(fonts-wqy-microhei)
 # The network time test runs against a real time server on loopback.
 { command -v chronyd >/dev/null 2>&1 || [ -x /usr/sbin/chronyd ]; } || need_packages+=(chrony)
 # The save tests make system calls fail in a child process (strace) and mount a private full or
@@ -41,4 +43,6 @@ scripts/redis-server.sh scripts/redis-cluster.sh bash -c '
   dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
   RINGHOLD_SERVER_TESTS_REDIS=$RINGHOLD_REDIS_CLUSTER dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
 '
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# The window tests run on a virtual display; one of them records a battle from a virtual speaker,
+# which only that game is given.
+scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

@@ -30,7 +30,7 @@ public static class RenderCommand
             return 1;
         }
         using var log = new DeviceLog();
-        var renderer = new FrameRenderer(log);
+        var renderer = new FrameRenderer(RendererParts.Prepare(log).Result);
         try
         {
             using var battle = StressBattle.Start(options.Enemies, options.Shots, options.Numbers);

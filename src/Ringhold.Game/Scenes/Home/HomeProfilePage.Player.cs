@@ -41,6 +41,7 @@ internal static partial class HomeProfilePage
         var input = field.GameObject.AddComponent<InputField>();
         input.TargetGraphic = field;
         input.CharacterLimit = LeaderboardRules.MaxDisplayNameLength;
+        input.Accepts = LeaderboardRules.IsAllowedInDisplayName;
         input.TextComponent = Label(field.GameObject, "Text", "", 46f, TextColor, TextAnchor.Left);
         input.TextComponent.Rect.Stretch(28f, 0f, 28f, 0f);
         input.Submitted += _ => nameEdit.EnterEdit();
