@@ -1,7 +1,5 @@
 using Ringhold.Desktop.Tests.Battle;
 using Ringhold.Desktop.Tests.Harness;
-using Ringhold.Engine;
-using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
 
@@ -21,8 +19,6 @@ public sealed class AdWindowTests
     public void A_first_run_agrees_then_a_watched_card_pays_gems_at_home_and_coins_on_the_result()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
-        // The last reward long past: the home offers the next one only after its rewatch time.
-        progress[SaveKeys.LastTime] = SaveValue.Of(SavedDate.Encode(DateTime.UtcNow - TimeSpan.FromDays(1)));
         using var battle = new CanvasLayout(progress);
         using var home = new CanvasLayout(progress, HomeScene.SceneName);
         using var game = WindowDriver.Start(progress);
