@@ -68,13 +68,14 @@ internal sealed class DesktopHost(HostOptions options)
     /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
-        var frame = new FrameState();
+        var frame = new FrameState { Window = new WindowStateWatch(runtime) };
+        var pacer = new FramePacer(GameWindow.TargetFps);
         Advance(runtime, ref frame);
         while (true)
         {
             bool last = frame.Closing || frame.Count == options.Frames;
             Raylib.BeginDrawing();
-            if (!frame.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!frame.Window.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last)
             {
                 bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
@@ -85,6 +86,7 @@ internal sealed class DesktopHost(HostOptions options)
             Advance(runtime, ref frame);
             Raylib.EndDrawing();
             NoteFirstFrame(ref frame, log);
+            pacer.WaitForNextFrame();
             if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
     }
@@ -95,16 +97,8 @@ internal sealed class DesktopHost(HostOptions options)
     {
         frame.Closing = closeRequested || Raylib.WindowShouldClose();
         frame.FullScreenAsked = false;
-        if (Raylib.IsWindowMinimized() != frame.Minimised)
-        {
-            frame.Minimised = !frame.Minimised;
-            runtime.Pause(frame.Minimised);
-        }
-        // A player who switches to another window may not come back: progress is stored now.
-        bool focused = Raylib.IsWindowFocused();
-        if (frame.Focused && !focused) runtime.Store.Flush();
-        frame.Focused = focused;
-        if (frame.Closing || frame.Minimised) return;
+        frame.Window.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        if (frame.Closing || frame.Window.Minimised) return;
         runtime.Tick(Raylib.GetFrameTime());
         frame.Count++;
         frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
@@ -125,9 +119,8 @@ internal sealed class DesktopHost(HostOptions options)
     {
         public bool Shown;
         public int Count;
-        public bool Minimised;
+        public WindowStateWatch Window;
         public bool Closing;
-        public bool Focused;
         public bool FullScreenAsked;
     }
 
@@ -137,6 +130,9 @@ internal sealed class DesktopHost(HostOptions options)
     {
         try
         {
+            // The words and colours are read now too, so that a damaged table stops the game here.
+            Words.Load();
+            Palette.Load();
             return new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
@@ -145,7 +141,7 @@ internal sealed class DesktopHost(HostOptions options)
         }
         catch (Exception e)
         {
-            // A shape of data no check foresaw still ends in one line, not a crash.
+            // The last guard: a fault no check foresaw still ends in one line, not a crash.
             string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
             Console.Error.WriteLine("Ringhold: content: " + problem);
             profile.Log.Write(LogLevel.Error, "content: " + problem);

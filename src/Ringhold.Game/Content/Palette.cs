@@ -72,11 +72,12 @@ public sealed class Palette
     public Color Stun { get; private set; }
 
     /// <summary>Draws the screens built from now on with the variant.</summary>
-    public static Palette Use(PaletteVariant variant)
-    {
-        loaded ??= Parse(ContentFolder.Read(FileName));
-        return current = loaded[variant];
-    }
+    public static Palette Use(PaletteVariant variant) => current = Loaded[variant];
+
+    /// <summary>Reads the file now, so that a damaged one stops the game at start rather than mid-screen.</summary>
+    public static void Load() => _ = Loaded;
+
+    private static Dictionary<PaletteVariant, Palette> Loaded => loaded ??= Parse(ContentFolder.Read(FileName));
 
     /// <summary>Every variant of a palette file's text; a missing, unknown or malformed colour is a content error.</summary>
     public static Dictionary<PaletteVariant, Palette> Parse(string json)
@@ -86,12 +87,12 @@ public sealed class Palette
             using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             var standard = new Palette();
-            Fill(standard, Entries(root, PaletteVariant.Standard), requireAll: true);
+            Fill(standard, root, PaletteVariant.Standard, requireAll: true);
             var variants = new Dictionary<PaletteVariant, Palette> { [PaletteVariant.Standard] = standard };
             foreach (var variant in Enum.GetValues<PaletteVariant>().Where(v => v != PaletteVariant.Standard))
             {
                 var palette = (Palette)standard.MemberwiseClone();
-                Fill(palette, Entries(root, variant), requireAll: false);
+                Fill(palette, root, variant, requireAll: false);
                 variants[variant] = palette;
             }
             return variants;
@@ -102,24 +103,36 @@ public sealed class Palette
         }
     }
 
-    private static JsonElement Entries(JsonElement root, PaletteVariant variant)
+    /// <summary>An entry's colour; a message about a bad one names the entry.</summary>
+    private static Color ColourOf(string set, JsonProperty entry)
     {
-        string name = JsonNamingPolicy.CamelCase.ConvertName(variant.ToString());
-        return root.TryGetProperty(name, out var entries) ? entries : throw new KeyNotFoundException("no \"" + name + "\" set");
+        if (entry.Value.ValueKind != JsonValueKind.String)
+            throw new FormatException(set + ": \"" + entry.Name + "\" needs a colour in quotes, such as \"#12324A\"");
+        try
+        {
+            return Color.FromHex(entry.Value.GetString()!);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException(set + ": \"" + entry.Name + "\": " + e.Message, e);
+        }
     }
 
-    private static void Fill(Palette palette, JsonElement entries, bool requireAll)
+    private static void Fill(Palette palette, JsonElement root, PaletteVariant variant, bool requireAll)
     {
+        string set = JsonNamingPolicy.CamelCase.ConvertName(variant.ToString());
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(set, out var entries)) throw new KeyNotFoundException("no \"" + set + "\" set");
+        if (entries.ValueKind != JsonValueKind.Object) throw new FormatException(set + ": needs an object of colours { … }");
         var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries.EnumerateObject())
         {
             var role = Roles.FirstOrDefault(r => JsonNamingPolicy.CamelCase.ConvertName(r.Name) == entry.Name)
-                ?? throw new KeyNotFoundException("\"" + entry.Name + "\" is not a colour the game draws with");
-            role.SetValue(palette, Color.FromHex(entry.Value.GetString() ?? ""));
+                ?? throw new KeyNotFoundException(set + ": \"" + entry.Name + "\" is not a colour the game draws with");
+            role.SetValue(palette, ColourOf(set, entry));
             named.Add(role.Name);
         }
         var missing = Roles.FirstOrDefault(r => !named.Contains(r.Name));
         if (requireAll && missing is not null)
-            throw new KeyNotFoundException("the standard set has no \"" + JsonNamingPolicy.CamelCase.ConvertName(missing.Name) + "\"");
+            throw new KeyNotFoundException("the " + set + " set has no \"" + JsonNamingPolicy.CamelCase.ConvertName(missing.Name) + "\"");
     }
 }

@@ -27,6 +27,8 @@ public sealed class PaletteTests
     [InlineData("\"background\": \"#0E1220\",", "", "the standard set has no \"background\"")]
     [InlineData("\"background\": \"#0E1220\",", "\"background\": \"#0E1220\", \"backgroud\": \"#000000\",", "\"backgroud\" is not a colour")]
     [InlineData("\"cash\": \"#3FE0C5\",", "\"cash\": \"green\",", "\"green\" is not a colour")]
+    [InlineData("\"cash\": \"#3FE0C5\",", "\"cash\": 5,", "colourBlindSafe: \"cash\" needs a colour")]
+    [InlineData("\"colourBlindSafe\": {", "\"colourBlindSafe\": [ ], \"unused\": {", "colourBlindSafe: needs an object")]
     [InlineData("\"colourBlindSafe\": {", "\"colourBlind\": {", "no \"colourBlindSafe\" set")]
     public void A_broken_palette_is_a_content_error_naming_what_is_wrong(string find, string replace, string message)
     {

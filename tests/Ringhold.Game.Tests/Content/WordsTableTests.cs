@@ -49,12 +49,12 @@ public sealed partial class WordsTableTests
     }
 
     [Theory]
-    [InlineData("""{ "a": "A", "b": 3 }""")]
-    [InlineData("""[ "A" ]""")]
-    [InlineData("""{ "a": "A" """)]
-    public void A_broken_table_is_a_content_error_naming_the_file(string json)
+    [InlineData("""{ "a": "A", "b": 3 }""", "strings.en.json: words: b: needs a text")]
+    [InlineData("""[ "A" ]""", "strings.en.json: words: (the whole file): needs an object")]
+    [InlineData("""{ "a": "A" """, "strings.en.json: words: ")]
+    public void A_broken_table_is_a_content_error_naming_the_file_and_the_entry(string json, string expected)
     {
         var error = Assert.Throws<ContentException>(() => Words.Parse(json));
-        Assert.StartsWith(Words.EnglishFile, error.Message);
+        Assert.StartsWith(expected, error.Message);
     }
 }
