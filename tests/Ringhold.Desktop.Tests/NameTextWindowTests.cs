@@ -27,6 +27,7 @@ public sealed class NameTextWindowTests
             [SaveKeys.UserName] = SaveValue.Of(Boxes),
         };
         using var layout = new CanvasLayout(progress, HomeScene.SceneName);
+        KeyboardKeys.Bind(Typed);
         using var window = WindowDriver.Start(progress, HomeScene.SceneName);
         var nameOnBoard = window.ToWindow(layout.Rect("Around you 1/Name"));
         var nameOnPage = window.ToWindow(layout.Rect("Player/Name"));
@@ -38,8 +39,9 @@ public sealed class NameTextWindowTests
         window.Click(layout.Centre("Profile tab"));
         var boxesOnPage = window.Capture("boxes on the page");
         window.Click(layout.Centre("Player/Edit"));
-        var field = window.ToWindow(layout.Rect("Name window/Panel/Input"));
-        foreach (var letter in Typed.EnumerateRunes()) TypeUntilShown(window, field, letter.ToString());
+        // One character at a time, each on a key of its own: keys lent and taken back by xdotool
+        // within one string lose characters now and then on a busy machine.
+        foreach (var letter in Typed.EnumerateRunes()) window.Type(letter.ToString());
         window.Click(layout.Centre("Name window/Panel/OK"));
         var typedOnPage = window.Capture("typed on the page");
         Assert.True(typedOnPage.ShareChanged(boxesOnPage, nameOnPage) > 0.02, "the typed name looks like boxes on the profile page");
@@ -55,18 +57,5 @@ public sealed class NameTextWindowTests
         Assert.Contains(FontChain.NoFont(0xE000), log);
         foreach (var letter in Typed.EnumerateRunes()) Assert.DoesNotContain(FontChain.NoFont(letter.Value), log);
         Assert.Contains(" for U+4E2D", log);
-    }
-
-    /// <summary>xdotool lends a character a key of its own for a moment; on a busy machine the key is
-    /// now and then read after the loan ended and lost, so a character the field does not show is typed again.</summary>
-    private static void TypeUntilShown(WindowDriver window, Region field, string letter)
-    {
-        const int Tries = 3;
-        for (int attempt = 1; ; attempt++)
-        {
-            var before = window.Capture("field");
-            window.Type(letter);
-            if (window.Capture("field").ShareChanged(before, field) > 0.002 || attempt == Tries) return;
-        }
     }
 }

@@ -4,20 +4,21 @@ using Ringhold.Engine;
 namespace Ringhold.Desktop;
 
 /// <summary>The fonts a character is looked for in, in turn: the system's sans-serif face, then the
-/// faces fontconfig falls back on (listed, and each one read, only when a character first needs
-/// it), then Raylib's built-in font. A character none of them has gets the replacement box.</summary>
+/// faces fontconfig falls back on (listed in the background from the start, each one read only when
+/// a character first needs it), then Raylib's built-in font. A character none of them has gets the replacement box.</summary>
 internal sealed class FontChain : IDisposable
 {
     private readonly IGlyphSource? primary;
     private readonly FontLocation? primaryLocation;
-    private readonly Func<IReadOnlyList<FontLocation>> listFallbacks;
+    private readonly Task<IReadOnlyList<FontLocation>> listing;
     private readonly DeviceLog log;
     private readonly DefaultFontFace builtIn = new();
     private List<Fallback>? fallbacks;
 
     public FontChain(FontLocation? primary, Func<IReadOnlyList<FontLocation>> listFallbacks, DeviceLog log)
     {
-        this.listFallbacks = listFallbacks;
+        // Asking fontconfig takes a moment: it is not to hold up the frame that first needs a fallback.
+        listing = Task.Run(listFallbacks);
         this.log = log;
         primaryLocation = primary;
         this.primary = primary is null ? null : FontFile.Open(primary);
@@ -64,7 +65,7 @@ internal sealed class FontChain : IDisposable
     private List<Fallback> Fallbacks()
     {
         if (fallbacks is not null) return fallbacks;
-        fallbacks = [.. listFallbacks()
+        fallbacks = [.. listing.Result
             .Where(f => primaryLocation is null || f.Path != primaryLocation.Path || f.Index != primaryLocation.Index)
             .Select(f => new Fallback(f))];
         log.Write(fallbacks.Count + " fallback fonts");
