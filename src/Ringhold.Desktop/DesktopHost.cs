@@ -69,7 +69,6 @@ internal sealed class DesktopHost(HostOptions options)
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
         var frame = new FrameState { Window = new WindowStateWatch(runtime) };
-        var pacer = new FramePacer(GameWindow.TargetFps);
         Advance(runtime, ref frame);
         while (true)
         {
@@ -86,7 +85,6 @@ internal sealed class DesktopHost(HostOptions options)
             Advance(runtime, ref frame);
             Raylib.EndDrawing();
             NoteFirstFrame(ref frame, log);
-            pacer.WaitForNextFrame();
             if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
     }

@@ -59,14 +59,14 @@ public static class RenderCommand
 
     private static FrameStats Measure(StressBattle battle, FrameRenderer renderer, int targetFps, int frames, string? screenshot)
     {
-        var pacer = new FramePacer(targetFps);
+        Raylib.SetTargetFPS(targetFps);
         var warm = new FrameStats(WarmFrames);
         long presented = 0;
-        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, pacer, warm, presented, shoot: null);
+        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, warm, presented, shoot: null);
         var stats = new FrameStats(frames);
         long fired = battle.ShotsFired;
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, pacer, stats, presented, i == frames - 1 ? screenshot : null);
+        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, stats, presented, i == frames - 1 ? screenshot : null);
         stats.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         stats.ShotsFired = battle.ShotsFired - fired;
         return stats;
@@ -75,7 +75,7 @@ public static class RenderCommand
     /// <summary>One frame in the game window's order, measured into the stats: the frame worked out
     /// last is drawn, the next one is worked out while the rasteriser finishes the picture, then it
     /// is shown. Returns when it was presented.</summary>
-    private static long Frame(StressBattle battle, FrameRenderer renderer, FramePacer pacer, FrameStats stats, long lastPresented, string? shoot)
+    private static long Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, long lastPresented, string? shoot)
     {
         Raylib.BeginDrawing();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -92,7 +92,6 @@ public static class RenderCommand
         if (shoot is not null && !Screenshot.TrySave(shoot, out var problem)) Console.Error.WriteLine("render: screenshot: " + problem);
         Raylib.EndDrawing();
         long presented = Stopwatch.GetTimestamp();
-        pacer.WaitForNextFrame();
 
         stats.Update.Add(Ms(before, updated));
         stats.Draw.Add(Ms(drawing, drawn));
