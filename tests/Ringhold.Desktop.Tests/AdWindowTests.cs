@@ -1,4 +1,6 @@
 using Ringhold.Desktop.Tests.Battle;
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
 using Ringhold.Desktop.Tests.Harness;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
@@ -19,6 +21,8 @@ public sealed class AdWindowTests
     public void A_first_run_agrees_then_a_watched_card_pays_gems_at_home_and_coins_on_the_result()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
+        // The home reward waits its rewatch time after the last one: the last was a day ago.
+        progress[SaveKeys.LastTime] = SaveValue.Of(SavedDate.Encode(DateTime.UtcNow.AddDays(-1)));
         using var battle = new CanvasLayout(progress);
         using var home = new CanvasLayout(progress, HomeScene.SceneName);
         using var game = WindowDriver.Start(progress);
