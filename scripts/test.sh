@@ -8,6 +8,8 @@ need_packages=()
 command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_packages+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+# A name typed in Chinese needs a font with Chinese characters (a small one).
+{ command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file)" ]; } || need_packages+=(fonts-wqy-microhei)
 # The network time test runs against a real time server on loopback.
 { command -v chronyd >/dev/null 2>&1 || [ -x /usr/sbin/chronyd ]; } || need_packages+=(chrony)
 # The save tests make system calls fail in a child process (strace) and mount a private full or
@@ -32,8 +34,15 @@ run_tests() {
 
 run_tests tests/Ringhold.Engine.Tests
 run_tests tests/Ringhold.Game.Tests
-# The leaderboard's stores run their contract against SQLite and a throwaway Redis on loopback.
-scripts/redis-server.sh dotnet test tests/Ringhold.Leaderboard.Tests -c Release --no-build --logger "console;verbosity=minimal"
-# The server runs its calls over SQLite, and two of its instances share a throwaway Redis.
-scripts/redis-server.sh dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# The leaderboard's stores run their contract against SQLite, a throwaway Redis and a throwaway Redis
+# Cluster of three masters on loopback. The server runs its calls over SQLite (two of its instances
+# sharing the Redis), then all of them once more over the cluster.
+scripts/redis-server.sh scripts/redis-cluster.sh bash -c '
+  set -e
+  dotnet test tests/Ringhold.Leaderboard.Tests -c Release --no-build --logger "console;verbosity=minimal"
+  dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
+  RINGHOLD_SERVER_TESTS_REDIS=$RINGHOLD_REDIS_CLUSTER dotnet test tests/Ringhold.Server.Tests -c Release --no-build --logger "console;verbosity=minimal"
+'
+# The window tests run on a virtual display; one of them records a battle from a virtual speaker,
+# which only that game is given.
+scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"

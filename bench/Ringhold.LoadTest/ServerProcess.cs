@@ -27,7 +27,7 @@ internal sealed class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.Server.dll"), "--store", store, "--port", "0", "--session-limit", "0", "--address-limit", "0" })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.Server.dll"), "--store", store, "--port", "0", "--session-limit", "0", "--address-limit", "0", "--login-limit", "0" })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -21,11 +21,16 @@ internal static class CommandLine
           --window WxH       open a window W by H pixels (default 540x960)
           --backend URL      the game backend's http(s) address
           --ntp-host HOST    the network time server's host name
+          --version          print the version and quit
+          -h, --help         print this help and quit
         """;
 
     public static Parsed Parse(IReadOnlyList<string> args, string firstScene, IReadOnlyList<string> scenes)
     {
         var options = new HostOptions { Scene = firstScene };
+        // Asking for help or the version is answered whatever else the line holds.
+        if (args.Any(a => a is "-h" or "--help")) return new Parsed(null, null, Asked.Help);
+        if (args.Contains("--version")) return new Parsed(null, null, Asked.Version);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
@@ -54,7 +59,7 @@ internal static class CommandLine
             };
             if (error is not null) return Parsed.Fail(error);
         }
-        return new Parsed(options, null);
+        return new Parsed(options, null, Asked.Run);
     }
 
     private static bool TakesValue(string flag) => flag is "--profile" or "--scene" or "--seed" or "--frames"
@@ -78,10 +83,14 @@ internal static class CommandLine
         return n;
     }
 
+    /// <summary>The picture goes into a folder that is already there: a mistyped folder is caught
+    /// before the game starts rather than made somewhere unexpected.</summary>
     private static string Png(string value, ref string? error)
     {
         if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !IsPath(value))
             error = "--screenshot needs a file name ending in .png, not " + Quote(value);
+        else if (Path.GetDirectoryName(Path.GetFullPath(value)) is { } folder && !Directory.Exists(folder))
+            error = "--screenshot: there is no folder " + Quote(folder);
         return value;
     }
 
@@ -124,9 +133,18 @@ internal static class CommandLine
 
     private static string Quote(string value) => "\"" + value + "\"";
 
-    /// <summary>The options, or the reason the command line was refused.</summary>
-    public readonly record struct Parsed(HostOptions? Options, string? Error)
+    /// <summary>What the command line asks of the program.</summary>
+    public enum Asked
     {
-        public static Parsed Fail(string error) => new(null, error);
+        Run,
+        Help,
+        Version,
+        Refused,
+    }
+
+    /// <summary>The options to run with, or the reason the command line was refused.</summary>
+    public readonly record struct Parsed(HostOptions? Options, string? Error, Asked Asked)
+    {
+        public static Parsed Fail(string error) => new(null, error, Asked.Refused);
     }
 }

@@ -12,30 +12,42 @@ namespace Ringhold.Desktop;
 internal sealed class DesktopHost(HostOptions options)
 {
     public const int FailureExitCode = 1;
+    public const string FirstFrameLog = "first frame";
 
     private volatile bool closeRequested;
 
     public int Run()
     {
         var clock = new SystemClock();
-        using var profile = Profile.Open(options.ProfileFolder, Console.Error);
+        using var profile = Profile.Open(options.ProfileFolder, Console.Error, clock);
         int seed = options.Seed ?? SeedFrom(clock);
-        profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + ", seed " + seed);
-        if (!TryLoadContent(profile, out var content)) return FailureExitCode;
+        profile.Log.Write("start " + clock.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + " local, seed " + seed);
+        RunReport.WriteStart(profile.Log, profile.IsWritable ? profile.Folder : null);
+        // Asked to close while starting, the game still starts and then closes in order.
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // Opening the window takes longest; the content and the renderer's parts are made meanwhile.
+        var loading = Task.Run(() => LoadContent(profile));
+        var parts = RendererParts.Prepare(profile.Log);
         using var audio = RaylibAudioDevice.Open(profile.Log);
         using var runtime = CreateRuntime(profile, clock, seed, audio);
-        SceneCatalog.Register(runtime, content);
 
         if (!GameWindow.Open(options.Window))
         {
             Console.Error.WriteLine("Ringhold: cannot open a window; is a display available?");
-            profile.Log.Write("no window");
+            profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        RunReport.WriteDisplay(profile.Log);
+        if (loading.Result is not { } content)
+        {
+            GameWindow.Close();
+            return FailureExitCode;
+        }
+        if (audio.IsAudible) content.Sounds.PrepareMusic();
+        SceneCatalog.Register(runtime, content);
         int exitCode;
-        var renderer = new FrameRenderer(profile.Log);
+        var renderer = new FrameRenderer(parts.Result);
         try
         {
             runtime.LoadFirstScene(options.Scene);
@@ -56,21 +68,25 @@ internal sealed class DesktopHost(HostOptions options)
     /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
     private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
     {
-        var frame = new FrameState();
+        var frame = new FrameState { Window = new WindowStateWatch(runtime) };
+        var pacer = new FramePacer(GameWindow.TargetFps);
         Advance(runtime, ref frame);
         while (true)
         {
             bool last = frame.Closing || frame.Count == options.Frames;
             Raylib.BeginDrawing();
-            if (!frame.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!frame.Window.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last)
             {
                 bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
                 Raylib.EndDrawing();
+                NoteFirstFrame(ref frame, log);
                 return shotFailed ? FailureExitCode : 0;
             }
             Advance(runtime, ref frame);
             Raylib.EndDrawing();
+            NoteFirstFrame(ref frame, log);
+            pacer.WaitForNextFrame();
             if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
         }
     }
@@ -81,51 +97,55 @@ internal sealed class DesktopHost(HostOptions options)
     {
         frame.Closing = closeRequested || Raylib.WindowShouldClose();
         frame.FullScreenAsked = false;
-        if (Raylib.IsWindowMinimized() != frame.Minimised)
-        {
-            frame.Minimised = !frame.Minimised;
-            runtime.Pause(frame.Minimised);
-        }
-        // A player who switches to another window may not come back: progress is stored now.
-        bool focused = Raylib.IsWindowFocused();
-        if (frame.Focused && !focused) runtime.Store.Flush();
-        frame.Focused = focused;
-        if (frame.Closing || frame.Minimised) return;
+        frame.Window.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        if (frame.Closing || frame.Window.Minimised) return;
         runtime.Tick(Raylib.GetFrameTime());
         frame.Count++;
         frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
     }
 
+    /// <summary>The log's time of this line measures the start-up. Starting leaves tens of megabytes
+    /// of garbage (texels already on the graphics card, the content's text); it goes back to the
+    /// system now, once, rather than sit in the heap for the whole run.</summary>
+    private static void NoteFirstFrame(ref FrameState frame, DeviceLog log)
+    {
+        if (frame.Shown) return;
+        frame.Shown = true;
+        log.Write(FirstFrameLog);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private struct FrameState
     {
+        public bool Shown;
         public int Count;
-        public bool Minimised;
+        public WindowStateWatch Window;
         public bool Closing;
-        public bool Focused;
         public bool FullScreenAsked;
     }
 
-    /// <summary>Content that breaks a rule stops the game here with one line naming the file, the
-    /// entry and the field.</summary>
-    private bool TryLoadContent(Profile profile, out GameContent content)
+    /// <summary>Content that breaks a rule stops the game with one line naming the file, the entry
+    /// and the field: null then.</summary>
+    private GameContent? LoadContent(Profile profile)
     {
         try
         {
-            content = new GameContent(ContentSet.LoadDefault())
+            // The words and colours are read now too, so that a damaged table stops the game here.
+            Words.Load();
+            Palette.Load();
+            return new GameContent(ContentSet.LoadDefault())
             {
                 NetworkTime = NtpSettings.ForHost(options.NtpHost),
                 Leaderboard = LeaderboardSettings.ForHost(options.Backend, profile.IsWritable ? profile.Folder : null),
             };
-            return true;
         }
         catch (Exception e)
         {
-            // A shape of data no check foresaw still ends in one line, not a crash.
+            // The last guard: a fault no check foresaw still ends in one line, not a crash.
             string problem = e is ContentException ? e.Message : "content could not be read: " + e.GetType().Name + ": " + e.Message;
             Console.Error.WriteLine("Ringhold: content: " + problem);
-            profile.Log.Write("content: " + problem);
-            content = null!;
-            return false;
+            profile.Log.Write(LogLevel.Error, "content: " + problem);
+            return null;
         }
     }
 
@@ -137,7 +157,7 @@ internal sealed class DesktopHost(HostOptions options)
             return true;
         }
         Console.Error.WriteLine("Ringhold: could not save the screenshot to " + path + ": " + problem);
-        log.Write("screenshot failed: " + problem);
+        log.Write(LogLevel.Error, "screenshot failed: " + problem);
         return false;
     }
 
@@ -161,7 +181,7 @@ internal sealed class DesktopHost(HostOptions options)
         catch (Exception e)
         {
             // A save that cannot even be read must not keep the player out; it is left untouched.
-            profile.Log.Write(Profile.CannotSave + ": " + e.Message);
+            profile.Log.Write(LogLevel.Error, Profile.CannotSave + ": " + e.Message);
             Console.Error.WriteLine("Ringhold: " + Profile.CannotSave + ": " + e.Message);
             return Make(new MemorySaveBackend());
         }

@@ -23,7 +23,8 @@ internal static class GameWindow
         if (!Raylib.IsWindowReady()) return false;
         // Esc belongs to the game (pause menu, closing panels), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        // Paced by the host's own sleeping pacer: Raylib's waits spin, and count an overrun against the next frame.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(HostOptions.DefaultWindowWidth / 2, HostOptions.DefaultWindowHeight / 2);
         if (size is null) FitDefaultToMonitor();
         return true;

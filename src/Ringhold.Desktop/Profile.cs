@@ -26,20 +26,20 @@ internal sealed class Profile : IDisposable
     public DeviceLog Log { get; }
     public ISaveBackend SaveBackend { get; }
 
-    public static Profile Open(string? explicitFolder, TextWriter warnings)
+    public static Profile Open(string? explicitFolder, TextWriter warnings, IClock? clock = null)
     {
         string folder = ProfileFolder.Resolve(explicitFolder);
         var problem = ProfileFolder.WhyNotWritable(folder);
         DeviceLog log;
         if (problem is null)
         {
-            log = new DeviceLog(Path.Combine(folder, LogFileName));
+            log = new DeviceLog(Path.Combine(folder, LogFileName), clock);
         }
         else
         {
             log = new DeviceLog();
             string line = CannotSave + ": " + folder + ": " + problem.Message;
-            log.Write(line);
+            log.Write(LogLevel.Error, line);
             warnings.WriteLine("Ringhold: " + line);
         }
         return new Profile(folder, problem is null, log, new FileSaveBackend(folder, log));

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using Ringhold.Engine;
 
@@ -27,7 +28,7 @@ internal sealed class RaylibInput : IInputSource
         state.KeysPressed = PressedKeys();
         state.ClearTyped();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
-            if (c is >= 32 and < 0xD800) state.AddTyped((char)c);
+            if (Rune.TryCreate(c, out var rune) && !Rune.IsControl(rune)) state.AddTyped(rune);
         state.ClearTouches();
         // A single touch already arrives as the mouse; only real multi-touch adds touch points.
         int touches = Raylib.GetTouchPointCount();

@@ -15,13 +15,16 @@ public sealed record RedisStoreSetting : StoreSetting
     /// <summary>The parsed configuration; opening works on a copy of it.</summary>
     public ConfigurationOptions Options { get; }
 
+    /// <summary>Every key of the leaderboard starts with this, so that several boards can share one Redis.</summary>
+    public string KeyPrefix { get; init; } = RedisLeaderboardStore.DefaultKeyPrefix;
+
     public override string Description => "Redis at " + string.Join(", ", Options.EndPoints.Select(EndPointText));
 
     /// <summary>Two settings are the same when they say the same configuration.</summary>
     public bool Equals(RedisStoreSetting? other) =>
-        other is not null && Options.ToString(includePassword: true) == other.Options.ToString(includePassword: true);
+        other is not null && KeyPrefix == other.KeyPrefix && Options.ToString(includePassword: true) == other.Options.ToString(includePassword: true);
 
-    public override int GetHashCode() => Options.ToString(includePassword: true).GetHashCode(StringComparison.Ordinal);
+    public override int GetHashCode() => HashCode.Combine(KeyPrefix, Options.ToString(includePassword: true));
 
     /// <summary>The configuration without its password.</summary>
     public override string ToString() => Prefix + Options.ToString(includePassword: false);
@@ -59,7 +62,7 @@ public sealed record RedisStoreSetting : StoreSetting
         {
             var connection = await ConnectionMultiplexer.ConnectAsync(options);
             var redis = connection.GetDatabase();
-            return new LeaderboardStores(new RedisLeaderboardStore(redis), new RedisSessionStore(redis, time), connection);
+            return new LeaderboardStores(new RedisLeaderboardStore(redis, KeyPrefix), new RedisSessionStore(redis, time, KeyPrefix), connection);
         }
         catch (RedisConnectionException e)
         {

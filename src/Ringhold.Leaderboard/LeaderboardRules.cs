@@ -70,6 +70,9 @@ public static partial class LeaderboardRules
             : $"the display name must be 1 to {MaxDisplayNameLength} characters";
     }
 
+    /// <summary>Whether a name may hold the character: a name field refuses the others as they are typed.</summary>
+    public static bool IsAllowedInDisplayName(Rune rune) => !IsForbidden(rune);
+
     private static bool IsForbidden(Rune rune) =>
         Rune.IsControl(rune)
         || Rune.GetUnicodeCategory(rune) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator

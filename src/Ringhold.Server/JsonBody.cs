@@ -6,7 +6,8 @@ using Ringhold.Leaderboard.Protocol;
 namespace Ringhold.Server;
 
 /// <summary>Reads a request's JSON message strictly: every field present, of its own type, no nulls,
-/// numbers as numbers. Whatever is wrong with a body becomes a 400 or 413 answer, never a 500.</summary>
+/// numbers as numbers. Whatever is wrong with a body becomes a 400, 408 or 413 answer, never a 500;
+/// a body that breaks off or trickles in is a one-line warning in the log.</summary>
 public static class JsonBody
 {
     private static readonly LeaderboardJson Strict = new(new JsonSerializerOptions(JsonSerializerDefaults.Web)
@@ -39,6 +40,25 @@ public static class JsonBody
         {
             return (null, TooLarge);
         }
+        catch (BadHttpRequestException e)
+        {
+            // Kestrel's own verdict: cut off (400) or arriving too slowly (408).
+            return (null, Broken(request, e.StatusCode, e.Message));
+        }
+        catch (Exception e) when (e is IOException || e is OperationCanceledException && request.HttpContext.RequestAborted.IsCancellationRequested)
+        {
+            return (null, Broken(request, StatusCodes.Status400BadRequest, "the connection closed before the body was read"));
+        }
+    }
+
+    private static IResult Broken(HttpRequest request, int status, string reason)
+    {
+        request.HttpContext.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardEndpoints.LogCategory)
+            .LogWarning("Refused the body of {Method} {Path} from {Address}: {Reason}", request.Method, request.Path.Value,
+                ClientAddress.KeyOf(request.HttpContext.Connection.RemoteIpAddress), reason);
+        return ErrorAnswer.Of(status, status == StatusCodes.Status408RequestTimeout
+            ? "the body arrived too slowly"
+            : "the body was cut off or could not be read");
     }
 
     /// <summary>The body's size is checked by the server while it is read; this answer says so.</summary>

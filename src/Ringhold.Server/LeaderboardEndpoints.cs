@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.AspNetCore.Http.Metadata;
 using Ringhold.Leaderboard;
 using Ringhold.Leaderboard.Protocol;
 
@@ -13,16 +14,41 @@ public static class LeaderboardEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(LeaderboardRoutes.Login, LoginAsync);
-        var session = routes.MapGroup("").AddEndpointFilter<SessionPlayer>();
-        session.MapPost(LeaderboardRoutes.Statistics, SubmitAsync);
-        session.MapPost(LeaderboardRoutes.DisplayName, SetDisplayNameAsync);
-        session.MapGet(LeaderboardRoutes.Board, FromPositionAsync);
-        session.MapGet(LeaderboardRoutes.AroundPlayer, AroundPlayerAsync);
+        routes.MapPost(LeaderboardRoutes.Login, LoginAsync)
+            .Accepts<LoginRequest>(JsonType).Produces<LoginResponse>().WithRefusals(StatusCodes.Status400BadRequest, StatusCodes.Status429TooManyRequests)
+            .WithSummary("Log in with the device's custom id, creating the player when it is new; answers a session ticket");
+        var session = routes.MapGroup("").AddEndpointFilter<SessionPlayer>()
+            .WithRefusals(StatusCodes.Status401Unauthorized, StatusCodes.Status429TooManyRequests);
+        session.MapPost(LeaderboardRoutes.Statistics, SubmitAsync)
+            .Accepts<SubmitScoreRequest>(JsonType).Produces(StatusCodes.Status204NoContent).WithRefusals(StatusCodes.Status400BadRequest)
+            .WithSummary("Submit the player's value on a board; a value that does not beat the kept one changes nothing");
+        session.MapPost(LeaderboardRoutes.DisplayName, SetDisplayNameAsync)
+            .Accepts<DisplayNameRequest>(JsonType).Produces(StatusCodes.Status204NoContent).WithRefusals(StatusCodes.Status400BadRequest)
+            .WithSummary("Set the player's display name");
+        session.MapGet(LeaderboardRoutes.Board, FromPositionAsync)
+            .Produces<LeaderboardResponse>().WithRefusals(StatusCodes.Status400BadRequest)
+            .WithSummary("Entries of a board from a start position (query start, max)");
+        session.MapGet(LeaderboardRoutes.AroundPlayer, AroundPlayerAsync)
+            .Produces<LeaderboardResponse>().WithRefusals(StatusCodes.Status400BadRequest)
+            .WithSummary("Entries of a board around the player (query max)");
     }
 
-    private static async Task<IResult> LoginAsync(HttpContext context, LeaderboardService service, ISessionStore sessions, ILoggerFactory logs)
+    private const string JsonType = "application/json";
+
+    /// <summary>Refusals are problem details.</summary>
+    private static TBuilder WithRefusals<TBuilder>(this TBuilder endpoint, params int[] statuses) where TBuilder : IEndpointConventionBuilder
     {
+        foreach (int status in statuses) endpoint.WithMetadata(new ProducesResponseTypeMetadata(status, typeof(ProblemResponse), [ProblemResponse.MediaType]));
+        return endpoint;
+    }
+
+    private static async Task<IResult> LoginAsync(HttpContext context, LeaderboardService service, ISessionStore sessions, RequestLimits limits, ILoggerFactory logs)
+    {
+        if (!limits.AllowsLogin(context, out var retryAfter))
+        {
+            await RequestLimits.RefuseAsync(context, retryAfter);
+            return Results.Empty;
+        }
         var (request, refusal) = await JsonBody.ReadAsync(context.Request, JsonBody.Login);
         if (request is null) return refusal!;
         var login = await service.LoginAsync(request.CustomId, context.RequestAborted);

@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Diagnostics;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Ringhold.Leaderboard;
 using Ringhold.Leaderboard.Protocol;
 
@@ -8,6 +10,11 @@ namespace Ringhold.Server;
 /// The executable and the tests start the same app.</summary>
 public static class LeaderboardServerApp
 {
+    /// <summary>The OpenAPI document describing every call.</summary>
+    public const string OpenApiRoute = "/openapi/v1.json";
+
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(30);
+
     /// <summary>Opens the store and builds the app; start it with <c>StartAsync</c> or <c>RunAsync</c>.
     /// <paramref name="logging"/> lets a caller add its own log sinks; <paramref name="time"/> is the
     /// clock that tickets expire by (the system's by default).</summary>
@@ -21,11 +28,19 @@ public static class LeaderboardServerApp
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
+            // The game makes a call or two and goes quiet; idle connections should not hold a slot long.
+            kestrel.Limits.KeepAliveTimeout = KeepAlive;
+            var gate = new ConnectionGate(settings.Connections.PerAddress, kestrel.ApplicationServices.GetRequiredService<ILogger<ConnectionGate>>());
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Wrap));
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new CappedListenerFactory(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), settings.Connections.Total));
         ConfigureLogging(builder.Logging);
         logging?.Invoke(builder.Logging);
 
-        builder.Services.AddRateLimiter(options => RequestLimiter.Configure(options, settings.Limits));
+        builder.Services.AddSingleton(new RequestLimits(settings.Limits, time));
+        HealthRoutes.AddChecks(builder.Services);
+        builder.Services.AddOpenApi();
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, LeaderboardJson.Default));
         builder.Services.AddSingleton<LeaderboardService>();
         builder.Services.AddSingleton(services => new SessionCache(services.GetRequiredService<ISessionStore>(), time));
@@ -39,11 +54,13 @@ public static class LeaderboardServerApp
         var app = builder.Build();
         app.UseExceptionHandler(new ExceptionHandlerOptions { ExceptionHandler = AnswerFailure });
         app.UseStatusCodePages(pages => AnswerBareStatus(pages.HttpContext));
-        app.UseRateLimiter();
-        HealthEndpoint.Map(app);
+        app.Use(app.Services.GetRequiredService<RequestLimits>().CheckAddressAsync);
+        HealthRoutes.Map(app);
+        app.MapOpenApi(OpenApiRoute);
         LeaderboardEndpoints.Map(app);
         app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardEndpoints.LogCategory)
-            .LogInformation("Keeping the leaderboard in {Store}", settings.Store.Description);
+            .LogInformation("Keeping the leaderboard in {Store}; at most {Connections} connections, {PerAddress} per address",
+                settings.Store.Description, settings.Connections.Total, settings.Connections.PerAddress);
         return app;
     }
 

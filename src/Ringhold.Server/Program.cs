@@ -1,7 +1,7 @@
 using Ringhold.Leaderboard;
 using Ringhold.Server;
 
-var parsed = ServerCommandLine.Parse(args);
+var parsed = ServerCommandLine.Parse(args, ServerConfiguration.Sources(Directory.GetCurrentDirectory()).Build());
 if (parsed.WantsUsage)
 {
     Console.WriteLine(ServerCommandLine.Usage);

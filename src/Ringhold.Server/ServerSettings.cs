@@ -17,5 +17,11 @@ public sealed record ServerSettings
 
     public RateLimits Limits { get; init; } = RateLimits.Default;
 
+    public ConnectionLimits Connections { get; init; } = ConnectionLimits.ForThisProcess;
+
+    /// <summary>This process's default connection caps, in words for the usage.</summary>
+    public static string ForThisProcessText =>
+        $"{ConnectionLimits.ForThisProcess.Total} here, {ConnectionLimits.ForThisProcess.PerAddress} per address";
+
     public static string LoopbackUrl(int port) => "http://127.0.0.1:" + port;
 }

@@ -35,11 +35,11 @@ public sealed class AdWindowTests
         game.Click(home.Centre("Consent dialog/Panel/Accept"));
         game.WaitForLogLine(SponsorAdService.ReadyLog);
 
-        var homeReward = game.ToWindow(home.Rect("Top bar/Back/Reward"), inset: 10f);
-        var gems = game.ToWindow(home.Rect("Top bar/Back/Gem counter/Amount"));
+        var homeReward = game.ToWindow(home.Rect("Top bar/Back/Second line/Reward"), inset: 10f);
+        var gems = game.ToWindow(home.Rect("Top bar/Back/First line/Gem counter/Amount"));
         Assert.True(game.WaitFor(() => game.Capture("home-offered").ShareNear(homeReward, RewardColour) > 0.3), "the home's reward button did not show");
         var before = game.Capture("home-before");
-        game.Click(home.Centre("Top bar/Back/Reward"));
+        game.Click(home.Centre("Top bar/Back/Second line/Reward"));
         var watching = game.Capture("home-card");
         Assert.True(watching.ShareNear(card, PanelColour) > 0.4, "no sponsor card over the home: " + watching.Describe(card));
         game.WaitForLogLine(SponsorCard.EarnedLog);
@@ -48,18 +48,18 @@ public sealed class AdWindowTests
         Assert.True(after.ShareChanged(before, gems) > 0.01, "the gems did not rise: " + after.Describe(gems));
 
         game.WaitForLogLine(SponsorAdService.ReadyLog, 2);
-        game.Click(home.Centre("Top bar/Back/Battle"));
+        game.Click(home.Centre("Top bar/Back/Second line/Battle"));
         var coins = game.ToWindow(battle.Rect("Coin counter/Coins"));
         var fresh = game.Capture("battle-start");
         Assert.True(game.WaitFor(() => game.Capture("battle-coins").ShareChanged(fresh, coins) > 0.01), "the battle paid no coins");
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        var resultReward = game.ToWindow(battle.Rect("Result/Panel/Reward"), inset: 10f);
+        var resultReward = game.ToWindow(battle.Rect("Result/Panel/Offer/Reward"), inset: 10f);
         var offered = game.Capture("result-offered");
         Assert.True(offered.ShareNear(resultReward, RewardColour) > 0.3, "the result offers no bonus: " + offered.Describe(resultReward));
-        game.Click(battle.Centre("Result/Panel/Reward"));
+        game.Click(battle.Centre("Result/Panel/Offer/Reward"));
         game.WaitForLogLine(SponsorCard.EarnedLog, 2);
-        var bonus = game.ToWindow(battle.Rect("Result/Panel/Bonus"), inset: 10f);
+        var bonus = game.ToWindow(battle.Rect("Result/Panel/Offer/Bonus"), inset: 10f);
         Assert.True(game.WaitFor(() => game.Capture("result-bonus").ShareNear(bonus, RaisedColour) > 0.3), "the result shows no bonus frame once the card closed");
         var paid = game.Close();
         Assert.True(paid.ShareNear(resultReward, RewardColour) < 0.05, "the bonus is still offered: " + paid.Describe(resultReward));

@@ -4,16 +4,25 @@ namespace Ringhold.Desktop.Tests;
 
 public class CommandLineTests
 {
+    private static readonly string ShotInTemp = Path.Combine(Path.GetTempPath(), "shot.PNG");
+
     private static (int ExitCode, string Errors, HostOptions? Options) Run(params string[] args)
     {
+        var (exitCode, _, errors, options) = RunWithOutput(args);
+        return (exitCode, errors, options);
+    }
+
+    private static (int ExitCode, string Output, string Errors, HostOptions? Options) RunWithOutput(params string[] args)
+    {
+        var output = new StringWriter();
         var errors = new StringWriter();
         HostOptions? started = null;
-        int exitCode = Program.Run(args, errors, options =>
+        int exitCode = Program.Run(args, output, errors, options =>
         {
             started = options;
             return 0;
         });
-        return (exitCode, errors.ToString(), started);
+        return (exitCode, output.ToString(), errors.ToString(), started);
     }
 
     [Fact]
@@ -21,7 +30,7 @@ public class CommandLineTests
     {
         var (exitCode, errors, options) = Run(
             "--profile", "/tmp/ringhold profile", "--scene", "Stage1", "--seed", "-42", "--frames", "90",
-            "--screenshot", "out/shot.PNG", "--fixed-step", "--window", "720X1280",
+            "--screenshot", ShotInTemp, "--fixed-step", "--window", "720X1280",
             "--backend", "https://backend.example.com/api", "--ntp-host", "pool.ntp.org");
 
         Assert.Equal(0, exitCode);
@@ -32,7 +41,7 @@ public class CommandLineTests
             Scene = "Stage1",
             Seed = -42,
             Frames = 90,
-            ScreenshotPath = "out/shot.PNG",
+            ScreenshotPath = ShotInTemp,
             FixedStep = true,
             Window = (720, 1280),
             Backend = new Uri("https://backend.example.com/api"),
@@ -65,6 +74,7 @@ public class CommandLineTests
     [InlineData("--window needs a size like 540x960", "--window", "+540x960")]
     [InlineData("--screenshot needs a file name ending in .png", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file name ending in .png", "--screenshot", "shots/.png")]
+    [InlineData("--screenshot: there is no folder", "--screenshot", "/nonexistent-ringhold-folder/shot.png")]
     [InlineData("--backend needs an http or https address", "--backend", "ftp://example.com")]
     [InlineData("--backend needs an http or https address", "--backend", "example.com")]
     [InlineData("--ntp-host needs a host name", "--ntp-host", "not a host!")]
@@ -80,5 +90,31 @@ public class CommandLineTests
         var lines = errors.Split('\n');
         Assert.StartsWith("Ringhold: " + error, lines[0]);
         Assert.Contains(CommandLine.Usage, errors);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seed", "1", "--help")]
+    [InlineData("--bogus", "-h")]
+    public void Help_prints_the_usage_and_starts_nothing(params string[] args)
+    {
+        var (exitCode, output, errors, options) = RunWithOutput(args);
+
+        Assert.Equal(0, exitCode);
+        Assert.Null(options);
+        Assert.Equal("", errors);
+        Assert.Contains(CommandLine.Usage, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_stamped_version_and_starts_nothing()
+    {
+        var (exitCode, output, errors, options) = RunWithOutput("--version");
+
+        Assert.Equal(0, exitCode);
+        Assert.Null(options);
+        Assert.Equal("", errors);
+        Assert.Matches(@"^Ringhold \d+\.\d+\.\d+\r?\n$", output);
     }
 }

@@ -25,7 +25,7 @@ public sealed class ProfileTests : IDisposable
         }
 
         Assert.Equal("", warnings.ToString());
-        Assert.Equal(["hello"], File.ReadAllLines(Path.Combine(profileFolder, "log.txt")));
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z INFO hello$", Assert.Single(File.ReadAllLines(Path.Combine(profileFolder, "log.txt"))));
     }
 
     [Fact]

@@ -13,18 +13,22 @@ public class RedisStoreTests : LeaderboardStoreContract
 
     protected override async Task<LeaderboardStores> OpenAsync()
     {
-        connection = await ConnectionMultiplexer.ConnectAsync(RequiresRedisAttribute.Address! + ",allowAdmin=true");
+        connection = await ConnectionMultiplexer.ConnectAsync(Address + ",allowAdmin=true");
         var redis = connection.GetDatabase();
-        return new LeaderboardStores(new RedisLeaderboardStore(redis, prefix, NamesInOneCall), new RedisSessionStore(redis, Time, prefix));
+        var leaderboard = NamesInOneCall is { } oneCall ? new RedisLeaderboardStore(redis, prefix, oneCall) : new RedisLeaderboardStore(redis, prefix);
+        return new LeaderboardStores(leaderboard, new RedisSessionStore(redis, Time, prefix));
     }
 
-    /// <summary>A single Redis reads a window's names in the window's own call.</summary>
-    protected virtual bool NamesInOneCall => true;
+    protected virtual string Address => RequiresRedisAttribute.AddressOf(RequiresRedisAttribute.Single)!;
+
+    /// <summary>A single Redis reads a window's names in the window's own call; null lets the store
+    /// find out from the server it is connected to.</summary>
+    protected virtual bool? NamesInOneCall => true;
 
     [StoreFact]
     public async Task The_redis_setting_opens_stores_that_answer()
     {
-        var setting = StoreSettings.Parse("redis:" + RequiresRedisAttribute.Address);
+        var setting = StoreSettings.Parse("redis:" + Address);
         await using var opened = await setting.Value.OpenAsync();
 
         Assert.Empty(await opened.Leaderboard.GetFromPositionAsync($"unused-{Guid.NewGuid():N}", 0, 10));
@@ -35,9 +39,11 @@ public class RedisStoreTests : LeaderboardStoreContract
     {
         if (connection is null)
             return;
-        var server = connection.GetServers()[0];
-        await foreach (var key in server.KeysAsync(pattern: prefix + "*"))
-            await connection.GetDatabase().KeyDeleteAsync(key);
+        foreach (var server in connection.GetServers().Where(server => !server.IsReplica))
+        {
+            await foreach (var key in server.KeysAsync(pattern: prefix + "*"))
+                await connection.GetDatabase().KeyDeleteAsync(key);
+        }
         await connection.DisposeAsync();
     }
 }
@@ -46,5 +52,15 @@ public class RedisStoreTests : LeaderboardStoreContract
 [RequiresRedis]
 public sealed class RedisClusterWayStoreTests : RedisStoreTests
 {
-    protected override bool NamesInOneCall => false;
+    protected override bool? NamesInOneCall => false;
+}
+
+/// <summary>The contract over a real Redis Cluster of three masters (RINGHOLD_REDIS_CLUSTER): the
+/// store sees the cluster itself and reads names in a call of their own.</summary>
+[RequiresRedis(RequiresRedisAttribute.Cluster)]
+public sealed class RedisClusterStoreTests : RedisStoreTests
+{
+    protected override string Address => RequiresRedisAttribute.AddressOf(RequiresRedisAttribute.Cluster)!;
+
+    protected override bool? NamesInOneCall => null;
 }

@@ -10,6 +10,7 @@ using Ringhold.SavePlayer;
 
 // play FOLDER SEED: battle after battle on the profile until killed.
 // save FOLDER [COIN]: what loads, then (with a coin) one write of that balance and what became of it.
+ParentWatch.ExitWhenInputEnds();
 var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
 string mode = args[0];
 string folder = args[1];

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using Ringhold.Leaderboard.Protocol;
 
 namespace Ringhold.Server.Tests;
@@ -40,40 +41,76 @@ public sealed class LimitTests
     }
 
     [Fact]
-    public async Task A_session_past_its_limit_gets_429_with_Retry_After_while_another_session_goes_on()
+    public async Task A_player_past_its_limit_gets_429_even_with_a_fresh_ticket_while_another_player_goes_on()
     {
-        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 3, PerAddress: 0, TimeSpan.FromMinutes(1)));
+        var time = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddDays(20_000));
+        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 3, PerAddress: 0, TimeSpan.FromMinutes(1)), time: time);
         var busy = await server.NewPlayerAsync();
         var calm = await server.NewPlayerAsync();
         for (int i = 0; i < 3; i++) await busy.SubmitOkAsync("Tier0", i);
 
         using var refused = await busy.SubmitAsync("Tier0", 50);
+        var again = busy with { Ticket = (await server.LoginAsync(busy.CustomId)).SessionTicket };
+        using var refusedAgain = await again.SubmitAsync("Tier0", 50);
 
-        await AssertTooManyAsync(refused);
+        await AssertTooManyAsync(refused, 60);
+        await AssertTooManyAsync(refusedAgain, 60);
         await calm.SubmitOkAsync("Tier0", 5);
         Assert.Equal([new(0, 5, ""), new(1, 2, "")], (await calm.BoardAsync("Tier0", 0, 10)).Select(e => e with { DisplayName = "" }));
     }
 
-    [Fact]
-    public async Task An_address_past_its_limit_gets_429_even_for_logins()
+    /// <summary>Retry-After is the whole seconds left in the window, rounded up; once they have passed
+    /// the call goes through.</summary>
+    [Theory]
+    [InlineData(0.0, 60)]
+    [InlineData(20.0, 40)]
+    [InlineData(59.25, 1)]
+    [InlineData(45.5, 15)]
+    public async Task Retry_After_says_how_long_the_window_has_left(double secondsLater, int retryAfter)
     {
-        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 0, PerAddress: 2, TimeSpan.FromMinutes(1)));
+        var time = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddDays(20_000));
+        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 2, PerAddress: 0, TimeSpan.FromMinutes(1)), time: time);
+        var player = await server.NewPlayerAsync();
+        await player.SubmitOkAsync("Tier0", 1);
+        await player.SubmitOkAsync("Tier0", 2);
+
+        time.Advance(TimeSpan.FromSeconds(secondsLater));
+        using var refused = await player.SubmitAsync("Tier0", 3);
+        await AssertTooManyAsync(refused, retryAfter);
+
+        time.Advance(TimeSpan.FromSeconds(retryAfter));
+        await player.SubmitOkAsync("Tier0", 3);
+    }
+
+    [Theory]
+    [InlineData(2, 0)] // every call from the address counts
+    [InlineData(0, 2)] // logins from the address count
+    public async Task An_address_past_its_limit_gets_429_for_logins(int perAddress, int loginsPerAddress)
+    {
+        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 0, perAddress, TimeSpan.FromMinutes(1), loginsPerAddress));
         await server.NewPlayerAsync();
         await server.NewPlayerAsync();
 
         using var refused = await server.SendAsync(HttpMethod.Post, LeaderboardRoutes.Login, null,
             Json.Of(new LoginRequest(Guid.NewGuid().ToString()), LeaderboardJson.Default.LoginRequest));
 
-        await AssertTooManyAsync(refused);
+        await AssertTooManyAsync(refused, 60);
     }
 
-    private static async Task AssertTooManyAsync(HttpResponseMessage answer)
+    [Fact]
+    public async Task The_login_limit_leaves_a_logged_in_player_its_calls()
+    {
+        await using var server = await ServerHost.StartAsync(new RateLimits(PerSession: 0, PerAddress: 0, TimeSpan.FromMinutes(1), LoginsPerAddress: 1));
+        var player = await server.NewPlayerAsync();
+
+        for (int i = 0; i < 5; i++) await player.SubmitOkAsync("Tier0", i);
+    }
+
+    private static async Task AssertTooManyAsync(HttpResponseMessage answer, int retryAfterSeconds)
     {
         Assert.Equal(HttpStatusCode.TooManyRequests, answer.StatusCode);
-        var retryAfter = answer.Headers.RetryAfter?.Delta;
-        Assert.NotNull(retryAfter);
-        Assert.InRange(retryAfter.Value, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
-        Assert.Contains("try again", await Json.ErrorOf(answer));
+        Assert.Equal(TimeSpan.FromSeconds(retryAfterSeconds), answer.Headers.RetryAfter?.Delta);
+        Assert.Contains("try again in " + retryAfterSeconds, await Json.ErrorOf(answer));
     }
 
     /// <summary>A body sent in chunks, so the server learns its size only while reading it.</summary>

@@ -34,25 +34,4 @@ public sealed class LogTests
         Assert.DoesNotContain(logs.Lines, line => line.Contains(ticket, StringComparison.Ordinal) || line.Contains(customId, StringComparison.OrdinalIgnoreCase)
             || line.Contains(ticket[..^2], StringComparison.Ordinal));
     }
-
-    private sealed class CapturingLogs : ILoggerProvider
-    {
-        public ConcurrentQueue<string> Lines { get; } = new();
-
-        public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
-
-        public void Dispose()
-        {
-        }
-
-        private sealed class Logger(CapturingLogs owner, string category) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => true;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-                owner.Lines.Enqueue(category + ": " + formatter(state, exception) + " " + exception + " " + state);
-        }
-    }
 }

@@ -5,6 +5,7 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 using Ringhold.Leaderboard;
+using Ringhold.Leaderboard.Redis;
 using Ringhold.Leaderboard.Protocol;
 
 namespace Ringhold.Server.Tests;
@@ -24,20 +25,32 @@ public sealed class ServerHost : IAsyncDisposable
 
     public HttpClient Http { get; }
 
-    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null, TimeProvider? time = null)
+    public static async Task<ServerHost> StartAsync(RateLimits? limits = null, Action<ILoggingBuilder>? logging = null, StoreSetting? store = null,
+        TimeProvider? time = null, ConnectionLimits? connections = null)
     {
         var folder = Directory.CreateTempSubdirectory("h2-server-tests-");
         var settings = new ServerSettings
         {
-            Store = store ?? new SqliteStoreSetting(Path.Combine(folder.FullName, "leaderboard.db")),
+            Store = store ?? FreshStore(folder),
             Urls = [ServerSettings.LoopbackUrl(0)],
             Limits = limits ?? RateLimits.None,
+            Connections = connections ?? ConnectionLimits.ForThisProcess,
         };
         var app = await LeaderboardServerApp.CreateAsync(settings, logging ?? (quiet => quiet.ClearProviders()), time);
         await app.StartAsync();
         var http = new HttpClient { BaseAddress = new Uri(app.Urls.Single()) };
         return new ServerHost(app, folder, http);
     }
+
+    /// <summary>Where the tests' servers keep their boards unless a test says: a SQLite file of the
+    /// server's own, or, when <see cref="RedisVariable"/> names a Redis (a cluster, say), keys of the
+    /// server's own there.</summary>
+    public const string RedisVariable = "RINGHOLD_SERVER_TESTS_REDIS";
+
+    private static StoreSetting FreshStore(DirectoryInfo folder) =>
+        Environment.GetEnvironmentVariable(RedisVariable) is { Length: > 0 } redis
+            ? (RedisStoreSetting)StoreSettings.Parse("redis:" + redis).Value with { KeyPrefix = $"test-{Guid.NewGuid():N}:" }
+            : new SqliteStoreSetting(Path.Combine(folder.FullName, "leaderboard.db"));
 
     public async Task<Player> NewPlayerAsync(string? displayName = null)
     {
@@ -113,5 +126,7 @@ public static class Json
     public static HttpContent Raw(string text) => new StringContent(text, Encoding.UTF8, new MediaTypeHeaderValue("application/json"));
 
     public static async Task<string> ErrorOf(HttpResponseMessage answer) =>
-        (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse))!.Error;
+        answer.Content.Headers.ContentType?.MediaType == ProblemResponse.MediaType
+            ? (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.ProblemResponse))!.Detail ?? ""
+            : throw new Xunit.Sdk.XunitException($"a {(int)answer.StatusCode} answer without problem details: {answer.Content.Headers.ContentType}");
 }

@@ -8,13 +8,12 @@ using Ringhold.Engine;
 namespace Ringhold.Bench.Render;
 
 /// <summary>`render`: the stress battle (by default 300 enemies, 1,000 shots, 200 floating numbers)
-/// drawn in the real window at 540 × 960 by the real renderer. It times the update and the drawing of
-/// each frame apart, counts the draw calls, and runs twice: held at 60 frames a second as the game
-/// runs, then unthrottled, which shows how much room a frame leaves.</summary>
+/// drawn in the real window (by default 540 × 960; several sizes are measured in turn) by the real
+/// renderer. It times the update and the drawing of each frame apart, counts the draw calls, and
+/// runs twice at each size: held at 60 frames a second as the game runs, then unthrottled, which
+/// shows how much room a frame leaves.</summary>
 public static class RenderCommand
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const int WarmFrames = 120;
 
     public static int Run(IReadOnlyList<string> args)
@@ -24,25 +23,31 @@ public static class RenderCommand
             Console.Error.WriteLine(RenderOptions.Usage);
             return 2;
         }
-        if (!GameWindow.Open((Width, Height)))
+        if (!GameWindow.Open(options.Windows[0]))
         {
             Console.Error.WriteLine("render: cannot open a window; run it under xvfb-run or on a desktop");
             return 1;
         }
         using var log = new DeviceLog();
-        var renderer = new FrameRenderer(log);
+        var renderer = new FrameRenderer(RendererParts.Prepare(log).Result);
         try
         {
             using var battle = StressBattle.Start(options.Enemies, options.Shots, options.Numbers);
             Console.WriteLine(MachineLine());
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"load: {options.Enemies} enemies, {options.Shots:N0} shots, {options.Numbers} floating numbers; window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
             int frames = (int)Math.Ceiling(options.Seconds * GameWindow.TargetFps);
-            var held = Measure(battle, renderer, GameWindow.TargetFps, frames, options.Screenshot);
-            Console.WriteLine("on screen: " + battle.Count());
-            Console.WriteLine(held.Describe("held at " + GameWindow.TargetFps));
-            var free = Measure(battle, renderer, targetFps: 0, frames, screenshot: null);
-            Console.WriteLine(free.Describe("unthrottled"));
+            string? screenshot = options.Screenshot;
+            foreach (var (width, height) in options.Windows)
+            {
+                Raylib.SetWindowSize(width, height);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"load: {options.Enemies} enemies, {options.Shots:N0} shots, {options.Numbers} floating numbers; window {width} x {height}"));
+                var held = Measure(battle, renderer, GameWindow.TargetFps, frames, screenshot);
+                screenshot = null;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"on screen: {battle.Count()}; drawn at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
+                Console.WriteLine(held.Describe("held at " + GameWindow.TargetFps));
+                var free = Measure(battle, renderer, targetFps: 0, frames, screenshot: null);
+                Console.WriteLine(free.Describe("unthrottled"));
+            }
             return 0;
         }
         finally
@@ -54,14 +59,14 @@ public static class RenderCommand
 
     private static FrameStats Measure(StressBattle battle, FrameRenderer renderer, int targetFps, int frames, string? screenshot)
     {
-        Raylib.SetTargetFPS(targetFps);
+        var pacer = new FramePacer(targetFps);
         var warm = new FrameStats(WarmFrames);
         long presented = 0;
-        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, warm, presented, shoot: null);
+        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, pacer, warm, presented, shoot: null);
         var stats = new FrameStats(frames);
         long fired = battle.ShotsFired;
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, stats, presented, i == frames - 1 ? screenshot : null);
+        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, pacer, stats, presented, i == frames - 1 ? screenshot : null);
         stats.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         stats.ShotsFired = battle.ShotsFired - fired;
         return stats;
@@ -70,7 +75,7 @@ public static class RenderCommand
     /// <summary>One frame in the game window's order, measured into the stats: the frame worked out
     /// last is drawn, the next one is worked out while the rasteriser finishes the picture, then it
     /// is shown. Returns when it was presented.</summary>
-    private static long Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, long lastPresented, string? shoot)
+    private static long Frame(StressBattle battle, FrameRenderer renderer, FramePacer pacer, FrameStats stats, long lastPresented, string? shoot)
     {
         Raylib.BeginDrawing();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -87,6 +92,7 @@ public static class RenderCommand
         if (shoot is not null && !Screenshot.TrySave(shoot, out var problem)) Console.Error.WriteLine("render: screenshot: " + problem);
         Raylib.EndDrawing();
         long presented = Stopwatch.GetTimestamp();
+        pacer.WaitForNextFrame();
 
         stats.Update.Add(Ms(before, updated));
         stats.Draw.Add(Ms(drawing, drawn));

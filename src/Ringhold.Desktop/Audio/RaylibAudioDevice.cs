@@ -1,31 +1,37 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Ringhold.Engine;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The desktop's sound, on Raylib's audio device. One-shots play on a few aliases of each
-/// clip's sound, so they overlap; looping clips are streamed without a gap. On a machine without a
-/// sound device it stays silent but keeps counting what was played. While the app is in the
-/// background everything is held, and a one-shot asked for then is counted but not heard.</summary>
+/// <summary>The desktop's sound: the game's own mixer, heard through one Raylib stream. On a
+/// machine without a sound device it stays silent but keeps counting what was played.</summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const string AudioOn = "audio on";
     public const string AudioOff = "audio off: no sound device";
+    public const int SampleRate = 44100;
 
-    /// <summary>A clip whose sound could not be made plays as silence.</summary>
-    private readonly Dictionary<AudioClip, OneShotVoices?> oneShotClips = [];
+    /// <summary>Closing waits at most this long for the mix to fade out and be heard.</summary>
+    private static readonly TimeSpan CloseFadeLimit = TimeSpan.FromSeconds(0.8);
 
-    /// <summary>The clip each sounding one-shot voice plays on; a voice leaves when its alias is taken over.</summary>
-    private readonly Dictionary<int, OneShotVoices> oneShots = [];
+    /// <summary>The faded mix is heard once the stream has asked for this much more after it, past
+    /// whatever Raylib and the sound server hold in their buffers.</summary>
+    private const double BufferedSeconds = 0.25;
 
-    private readonly LoopStream? loops;
-    private int lastVoice;
-    private bool paused;
+    private readonly IAudioDevice sink;
+    private readonly MixingAudioDevice? mixer;
+    private readonly MixerStream? stream;
 
-    private RaylibAudioDevice(LoopStream? loops) => this.loops = loops;
+    private RaylibAudioDevice(MixingAudioDevice? mixer)
+    {
+        this.mixer = mixer;
+        sink = mixer is null ? new SilentAudioDevice() : mixer;
+        if (mixer is not null) stream = new MixerStream(mixer);
+    }
 
-    public bool IsAudible => loops is not null;
-    public AudioPlayCounts Plays { get; } = new();
+    public bool IsAudible => mixer is not null;
+    public AudioPlayCounts Plays => sink.Plays;
 
     public static RaylibAudioDevice Open(DeviceLog log)
     {
@@ -34,69 +40,31 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         log.Write(ready ? AudioOn : AudioOff);
-        return new RaylibAudioDevice(ready ? new LoopStream(LoopStream.DefaultSampleRate) : null);
+        return new RaylibAudioDevice(ready ? new MixingAudioDevice(SampleRate) : null);
     }
 
-    public void Load(AudioClip clip)
-    {
-        if (IsAudible && !oneShotClips.ContainsKey(clip)) oneShotClips[clip] = OneShotVoices.Load(clip);
-    }
+    public void Load(AudioClip clip) => sink.Load(clip);
 
-    public int Play(AudioClip clip, float volume, bool loop)
-    {
-        Plays.Record(clip);
-        int voice = ++lastVoice;
-        if (loops is null) return voice;
-        if (loop)
-        {
-            loops.Start(voice, clip, volume);
-            return voice;
-        }
-        if (paused) return voice;
-        Load(clip);
-        if (oneShotClips[clip] is { } voices)
-        {
-            oneShots.Remove(voices.Play(voice, volume));
-            oneShots[voice] = voices;
-        }
-        return voice;
-    }
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f) => sink.Play(clip, volume, loop, pitch);
 
-    public void Stop(int voice)
-    {
-        if (loops is null || loops.Stop(voice)) return;
-        if (oneShots.Remove(voice, out var voices)) voices.Stop(voice);
-    }
+    public void Stop(int voice) => sink.Stop(voice);
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (loops is null || loops.SetVolume(voice, volume)) return;
-        if (oneShots.TryGetValue(voice, out var voices)) voices.SetVolume(voice, volume);
-    }
+    public void SetVolume(int voice, float volume) => sink.SetVolume(voice, volume);
 
-    public void Pause()
-    {
-        if (loops is null || paused) return;
-        paused = true;
-        loops.Pause();
-        foreach (var voices in oneShotClips.Values) voices?.Pause();
-    }
+    public void Pause() => sink.Pause();
 
-    public void Resume()
-    {
-        if (loops is null || !paused) return;
-        paused = false;
-        loops.Resume();
-        foreach (var voices in oneShotClips.Values) voices?.Resume();
-    }
+    public void Resume() => sink.Resume();
 
+    /// <summary>Fades the mix out before the device closes, so quitting never clicks.</summary>
     public void Dispose()
     {
-        if (loops is null) return;
-        loops.Dispose();
-        foreach (var voices in oneShotClips.Values) voices?.Unload();
-        oneShotClips.Clear();
-        oneShots.Clear();
+        if (mixer is null || stream is null) return;
+        mixer.FadeOut();
+        var waited = Stopwatch.StartNew();
+        while (!mixer.IsFadedOut && waited.Elapsed < CloseFadeLimit) Thread.Sleep(10);
+        long heardBy = mixer.SamplesServed + (long)(BufferedSeconds * mixer.SampleRate);
+        while (mixer.SamplesServed < heardBy && waited.Elapsed < CloseFadeLimit) Thread.Sleep(10);
+        stream.Dispose();
         Raylib.CloseAudioDevice();
     }
 }

@@ -15,7 +15,7 @@ internal sealed class FrameRenderer : IDisposable
     private const int ParticleLimit = 2000;
 
     private readonly ShapeAtlas atlas;
-    private readonly FontSheet font;
+    private readonly GlyphAtlas font;
     private readonly QuadBatch batch;
     private readonly SpriteDrawer sprites;
     private readonly ParticleBudget particleBudget = new(ParticleLimit);
@@ -24,16 +24,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextDrawer texts;
     private readonly UiDrawer ui;
 
-    public FrameRenderer(DeviceLog log)
+    public FrameRenderer(RendererParts parts)
     {
-        atlas = ShapeAtlas.Create();
+        atlas = ShapeAtlas.Create(parts.ShapeTexels);
         batch = new QuadBatch(atlas);
         var stroker = new Stroker(batch);
         var shapes = new ShapeDrawer(batch, stroker);
         sprites = new SpriteDrawer(shapes);
         particles = new ParticleDrawer(shapes, particleBudget);
         lines = new LineDrawer(stroker);
-        font = FontSheet.Load(SystemFont.Find(), log);
+        font = parts.Glyphs;
         texts = new TextDrawer(font, batch);
         ui = new UiDrawer(batch, shapes, texts);
     }

@@ -34,10 +34,10 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     /// <summary>A texture coordinate inside the disc's solid middle.</summary>
     public Vector2 SolidUv => new(0.5f * Cell / Side, 0.5f * Cell / Side);
 
-    public static ShapeAtlas Create()
+    /// <summary>The atlas's texels with every mipmap level; on any thread, before the window opens.</summary>
+    public static RColor[] Paint()
     {
-        var pixels = new RColor[Side * Side];
-        pixels.AsSpan().Fill(White(0f));
+        var pixels = MipChain.Allocate(Side, Side, White(0f));
         for (int y = 0; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
             {
@@ -45,16 +45,15 @@ internal sealed unsafe class ShapeAtlas : IDisposable
                 pixels[y * Side + x] = White(DiscAlpha(distance));
                 pixels[y * Side + Cell + x] = White(GlowAlpha(distance / DiscRadius));
             }
-        Texture2D texture;
-        fixed (RColor* data = pixels)
-        {
-            var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
         // Mipmaps keep small discs and particles smooth instead of shimmering.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        MipChain.Reduce(pixels, Side, Side, 2 * Cell, Cell);
+        return pixels;
+    }
+
+    /// <summary>The atlas on the graphics card, from its painted texels.</summary>
+    public static ShapeAtlas Create(RColor[] painted)
+    {
+        var texture = MipChain.Upload(painted, Side, Side);
         return new ShapeAtlas(texture);
     }
 

@@ -19,6 +19,11 @@ internal static unsafe class SystemGl
     private static readonly delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D =
         (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)Export("glTexSubImage2D");
 
+    private const uint TextureLodBias = 0x8501;
+
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, float, void> TexParameterf =
+        (delegate* unmanaged[Cdecl]<uint, uint, float, void>)Export("glTexParameterf");
+
     private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands =
         (delegate* unmanaged[Cdecl]<void>)Export("glFlush");
 
@@ -43,6 +48,16 @@ internal static unsafe class SystemGl
             TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, data);
             BindTexture(Texture2D, 0);
         }
+    }
+
+    /// <summary>Makes the texture sample a finer mipmap level than its size on screen asks for
+    /// (a negative bias), as small text wants to stay crisp; nothing where OpenGL cannot be reached.</summary>
+    public static void SetLodBias(uint texture, float bias)
+    {
+        if (BindTexture is null || TexParameterf is null) return;
+        BindTexture(Texture2D, texture);
+        TexParameterf(Texture2D, TextureLodBias, bias);
+        BindTexture(Texture2D, 0);
     }
 
     private static nint LoadSystemGl()

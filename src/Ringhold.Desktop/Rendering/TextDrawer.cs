@@ -6,9 +6,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
-/// <summary>World text, UI labels and glyph sprites, laid out glyph by glyph from the font sheet
+/// <summary>World text, UI labels and glyph sprites, laid out glyph by glyph from the glyph atlas
 /// and written into the quad batch, so text costs no draw call of its own beside its layer's.</summary>
-internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
+internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
 {
     /// <summary>Raylib's gap between lines, in window pixels.</summary>
     private const float LineGap = 2f;
@@ -65,11 +65,10 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
         var centre = view.ToWindow(transform.Position2);
         float radius = size * 0.75f;
         if (!view.IsVisible(centre, radius)) return;
-        ref readonly var g = ref sheet[glyph.Sprite.Character];
+        ref readonly var g = ref sheet.Outlined(glyph.Sprite.Character);
         float scale = size / sheet.BaseSize;
         var pen = new Vector2(centre.X - g.Advance * scale / 2f, centre.Y - size / 2f);
-        var outlined = g.Source with { Y = g.Source.Y + sheet.OutlinedRowOffset };
-        Quad(outlined, g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
+        Quad(g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
     }
 
     /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>
@@ -86,7 +85,7 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
                 height += size + LineGap;
                 continue;
             }
-            line += sheet[rune.Value].Advance * scale;
+            line += sheet.Plain(rune.Value).Advance * scale;
         }
         return new Vector2(MathF.Max(widest, line), height);
     }
@@ -103,17 +102,17 @@ internal sealed class TextDrawer(FontSheet sheet, QuadBatch batch)
                 pen = new Vector2(0f, pen.Y + size + LineGap);
                 continue;
             }
-            ref readonly var g = ref sheet[rune.Value];
-            if (!Rune.IsWhiteSpace(rune)) Quad(g.Source, g, topLeft + across * pen.X + down * pen.Y, across, down, scale, color);
+            ref readonly var g = ref sheet.Plain(rune.Value);
+            if (g.Source.Width > 0 && !Rune.IsWhiteSpace(rune)) Quad(g, topLeft + across * pen.X + down * pen.Y, across, down, scale, color);
             pen.X += g.Advance * scale;
         }
     }
 
-    private void Quad(Rectangle source, in SheetGlyph g, Vector2 pen, Vector2 across, Vector2 down, float scale, RColor color)
+    private void Quad(in SheetGlyph g, Vector2 pen, Vector2 across, Vector2 down, float scale, RColor color)
     {
         var topLeft = pen + across * (g.OffsetX * scale) + down * (g.OffsetY * scale);
         var width = across * (g.Source.Width * scale);
         var height = down * (g.Source.Height * scale);
-        batch.Textured(sheet.Texture, source, topLeft, topLeft + height, topLeft + width + height, topLeft + width, color);
+        batch.Textured(g.Page.Texture, g.Source, topLeft, topLeft + height, topLeft + width + height, topLeft + width, color);
     }
 }

@@ -13,9 +13,11 @@ public interface IAudioDevice
     /// <summary>Prepares a clip before its first play.</summary>
     void Load(AudioClip clip);
 
-    /// <summary>Starts the clip from its beginning on a new voice (0..1 volume) and returns the voice,
-    /// never 0. A looping voice plays until stopped.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts the clip from its beginning on a new voice at a gain (0 up to
+    /// <see cref="VolumeCurve.MaxGain"/>) and returns the
+    /// voice, never 0. A looping voice plays until stopped. A pitch of 2 plays twice as fast, an
+    /// octave up.</summary>
+    int Play(AudioClip clip, float volume, bool loop, float pitch = 1f);
 
     void Stop(int voice);
 

@@ -11,7 +11,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Load(AudioClip clip) { }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f)
     {
         Plays.Record(clip);
         return ++lastVoice;

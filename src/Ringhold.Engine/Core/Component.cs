@@ -24,6 +24,9 @@ public abstract class Component
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
 
+    /// <summary>Its place in the list of components with an Update; −1 when not in it.</summary>
+    internal int UpdaterIndex { get; set; } = -1;
+
     /// <summary>A disabled component gets no Start, Update or routine steps.</summary>
     public bool Enabled
     {

@@ -1,33 +1,34 @@
+using System.Globalization;
+
 namespace Ringhold.Engine;
 
 /// <summary>The device log: recent lines kept in memory (for tests and an on-screen view) and
-/// appended to a log file in the profile folder when one is given.</summary>
+/// appended to a log file in the profile folder when one is given, each file line stamped with the
+/// UTC time and its level.</summary>
 public sealed class DeviceLog : IDisposable
 {
     public const int KeptLines = 500;
 
     private readonly Queue<string> lines = new();
     private readonly object gate = new();
-    private StreamWriter? file;
+    private readonly IClock clock;
+    private LogFile? file;
 
-    public DeviceLog(string? filePath = null)
+    public DeviceLog(string? filePath = null, IClock? clock = null)
     {
+        this.clock = clock ?? new SystemClock();
         if (filePath is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            file = new LogFile(filePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Write("log file unavailable: " + e.Message);
+            Write(LogLevel.Warn, "log file unavailable: " + e.Message);
         }
     }
 
-    /// <summary>Lines written so far, oldest first (at most <see cref="KeptLines"/>).</summary>
+    /// <summary>Lines written so far, oldest first (at most <see cref="KeptLines"/>), without stamps.</summary>
     public IReadOnlyList<string> Lines
     {
         get
@@ -41,8 +42,11 @@ public sealed class DeviceLog : IDisposable
         lock (gate) return lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>An ordinary line. Safe from any thread.</summary>
+    public void Write(string line) => Write(LogLevel.Info, line);
+
     /// <summary>Safe from any thread.</summary>
-    public void Write(string line)
+    public void Write(LogLevel level, string line)
     {
         lock (gate)
         {
@@ -51,14 +55,19 @@ public sealed class DeviceLog : IDisposable
             if (file is null) return;
             try
             {
-                file.WriteLine(line);
+                file.WriteLine(Stamp(clock.UtcNow, level) + line);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                file.Dispose();
                 file = null;
             }
         }
     }
+
+    /// <summary>"2027-01-01T03:30:00.250Z WARN " and the like.</summary>
+    public static string Stamp(DateTime utc, LogLevel level) =>
+        utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + LevelName(level) + " ";
 
     public void Dispose()
     {
@@ -68,4 +77,11 @@ public sealed class DeviceLog : IDisposable
             file = null;
         }
     }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Warn => "WARN",
+        LogLevel.Error => "ERROR",
+        _ => "INFO",
+    };
 }

@@ -34,6 +34,9 @@ public sealed class GameObject
     /// <summary>Its place among its template's live objects, oldest first, when the template limits them.</summary>
     internal LinkedListNode<GameObject>? LiveNode { get; set; }
 
+    /// <summary>Its place in its scene's list of objects; −1 once torn down.</summary>
+    internal int SceneIndex { get; set; } = -1;
+
     /// <summary>The object has not been torn down (it may be marked for removal this frame).</summary>
     public bool Exists => !IsDestroyed;
 

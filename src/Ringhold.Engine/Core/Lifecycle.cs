@@ -7,7 +7,10 @@ internal sealed class Lifecycle(GameRuntime runtime)
     // Every component not yet torn down, in no particular order: a torn-down one is swapped out at
     // once, so removal costs what is removed, not every component of the scene.
     private readonly List<Component> live = [];
-    private readonly List<Component> updaters = [];
+    // The components with an Update, in creation order; a torn-down one leaves a hole (null), and
+    // the holes are swept out once they are half the list, so removal costs what is removed.
+    private readonly List<Component?> updaters = [];
+    private int updaterHoles;
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> awaitingBuild = [];
     private readonly List<Routine> routines = [];
@@ -160,7 +163,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         for (int i = 0; i < n; i++)
         {
             var c = updaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled) Safely(c, static x => x.Update());
+            if (c is not null && c.IsStarted && c.IsActiveAndEnabled) Safely(c, static x => x.Update());
         }
     }
 
@@ -200,8 +203,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
             if (!TryKeep(root)) TearDown(root);
         }
         removals.Clear();
-        runtime.Scenes.ForgetDestroyed();
-        updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        if (updaterHoles * 2 > updaters.Count) SweepUpdaters();
         pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
     }
@@ -221,7 +223,8 @@ internal sealed class Lifecycle(GameRuntime runtime)
     /// One hidden when removed is torn down, since it would come back hidden.</summary>
     private bool TryKeep(GameObject root)
     {
-        if (root.ReusableTemplate is null || !root.ActiveSelf || root.Scene.IsClosing || !root.Scene.Reuse.TryAdd(root)) return false;
+        if (root.ReusableTemplate is null || !root.ActiveSelf || root.Scene.IsClosing) return false;
+        root.Scene.Reuse.Add(root);
         Retire(root, keep: true);
         return true;
     }
@@ -231,7 +234,9 @@ internal sealed class Lifecycle(GameRuntime runtime)
         component.CreationOrder = nextOrder++;
         component.LiveIndex = live.Count;
         live.Add(component);
-        if (OverridesUpdate(component.GetType())) updaters.Add(component);
+        if (!OverridesUpdate(component.GetType())) return;
+        component.UpdaterIndex = updaters.Count;
+        updaters.Add(component);
     }
 
     private void TearDown(GameObject target) => Retire(target, keep: false);
@@ -255,16 +260,37 @@ internal sealed class Lifecycle(GameRuntime runtime)
                 if (c.IsAwake) Safely(c, static x => x.OnDestroy());
             }
         target.IsDestroyed = true;
+        target.Scene.Forget(target);
         for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
         for (int i = 0; i < target.Transform.ChildCount; i++) Retire(target.Transform.GetChild(i).GameObject, keep);
     }
 
     private void ForgetLive(Component c)
     {
+        if (c.UpdaterIndex >= 0)
+        {
+            updaters[c.UpdaterIndex] = null;
+            c.UpdaterIndex = -1;
+            updaterHoles++;
+        }
         var last = live[^1];
         live[c.LiveIndex] = last;
         last.LiveIndex = c.LiveIndex;
         live.RemoveAt(live.Count - 1);
+    }
+
+    private void SweepUpdaters()
+    {
+        int kept = 0;
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c is null) continue;
+            c.UpdaterIndex = kept;
+            updaters[kept++] = c;
+        }
+        updaters.RemoveRange(kept, updaters.Count - kept);
+        updaterHoles = 0;
     }
 
     private void TryAwake(Component c)

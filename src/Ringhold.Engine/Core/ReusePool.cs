@@ -5,19 +5,16 @@ namespace Ringhold.Engine;
 /// scene, so a load never hands out an object of the scene before.</summary>
 internal sealed class ReusePool
 {
-    /// <summary>Enough for the sparks that end in one heavy frame, which the next frame brings back.</summary>
-    public const int KeptPerTemplate = 512;
-
     private readonly Dictionary<Template, Stack<GameObject>> parked = [];
     private readonly Dictionary<Template, LinkedList<GameObject>> live = [];
 
-    public bool TryAdd(GameObject removed)
+    /// <summary>Keeps every removed object: the pool never holds more than the most that were live
+    /// at once, so it grows to a battle's busiest moment and no further.</summary>
+    public void Add(GameObject removed)
     {
         var template = removed.ReusableTemplate!;
         if (!parked.TryGetValue(template, out var kept)) parked[template] = kept = new Stack<GameObject>();
-        if (kept.Count >= KeptPerTemplate) return false;
         kept.Push(removed);
-        return true;
     }
 
     public GameObject? Take(Template template) =>

@@ -5,7 +5,10 @@ namespace Ringhold.Engine;
 /// <summary>The objects of one loaded scene, in creation order.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> objects = [];
+    // A torn-down object leaves a hole (null) in its place; the holes are swept out when the list
+    // is read or once they are half of it, so a frame's removals cost what was removed.
+    private readonly List<GameObject?> objects = [];
+    private int holes;
 
     internal Scene(GameRuntime runtime, string name)
     {
@@ -15,14 +18,21 @@ public sealed class Scene
 
     public string Name { get; }
     public GameRuntime Runtime { get; }
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepHoles();
+            return objects!;
+        }
+    }
 
     /// <summary>An empty object; components added to it wake at once (outside a build).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var target = parent?.GameObject.Scene ?? this;
         var created = new GameObject(target, name);
-        target.objects.Add(created);
+        target.Append(created);
         if (parent is not null) created.Transform.SetParent(parent, keepWorld: false);
         return created;
     }
@@ -82,21 +92,21 @@ public sealed class Scene
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
+        foreach (var o in Objects)
             if (!o.IsRemoving && o.CompareTag(tag)) return o;
         return null;
     }
 
     public void FindAllWithTag(string tag, List<GameObject> results)
     {
-        foreach (var o in objects)
+        foreach (var o in Objects)
             if (!o.IsRemoving && o.CompareTag(tag)) results.Add(o);
     }
 
     /// <summary>The first component of a type in creation order, on any object of the scene.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in objects)
+        foreach (var o in Objects)
         {
             if (o.IsRemoving || (!includeInactive && !o.ActiveInHierarchy)) continue;
             var found = o.GetComponent<T>();
@@ -132,25 +142,53 @@ public sealed class Scene
 
     private void List(GameObject o)
     {
-        objects.Add(o);
+        Append(o);
         for (int i = 0; i < o.Transform.ChildCount; i++) List(o.Transform.GetChild(i).GameObject);
     }
 
     internal void Adopt(GameObject moved)
     {
-        moved.Scene.objects.Remove(moved);
+        moved.Scene.Forget(moved);
         moved.Scene = this;
-        objects.Add(moved);
+        Append(moved);
         for (int i = 0; i < moved.Transform.ChildCount; i++) Adopt(moved.Transform.GetChild(i).GameObject);
     }
 
-    internal void ForgetDestroyed() => objects.RemoveAll(static o => o.IsDestroyed);
+    /// <summary>The object leaves the list (torn down, kept for reuse, or moved to another scene).</summary>
+    internal void Forget(GameObject o)
+    {
+        if (o.SceneIndex < 0) return;
+        objects[o.SceneIndex] = null;
+        o.SceneIndex = -1;
+        if (++holes * 2 > objects.Count) SweepHoles();
+    }
+
+    private void Append(GameObject o)
+    {
+        o.SceneIndex = objects.Count;
+        objects.Add(o);
+    }
+
+    private void SweepHoles()
+    {
+        if (holes == 0) return;
+        int kept = 0;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is null) continue;
+            o.SceneIndex = kept;
+            objects[kept++] = o;
+        }
+        objects.RemoveRange(kept, objects.Count - kept);
+        holes = 0;
+    }
 
     internal void DestroyAll()
     {
         IsClosing = true;
         Reuse.Drain(Runtime.Lifecycle.Discard);
-        foreach (var o in objects)
+        foreach (var o in Objects)
             if (o.Transform.Parent is null) o.Destroy();
     }
 

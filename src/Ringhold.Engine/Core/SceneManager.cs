@@ -62,12 +62,6 @@ public sealed class SceneManager
         ActiveScene.Build(builders[name]);
     }
 
-    internal void ForgetDestroyed()
-    {
-        ActiveScene.ForgetDestroyed();
-        Persistent.ForgetDestroyed();
-    }
-
     internal void TearDownAll()
     {
         pendingLoad = null;

@@ -31,6 +31,9 @@ public sealed class Physics2D
     /// <summary>Candidates are tested in batches of this many.</summary>
     private const int Batch = 256;
 
+    /// <summary>Reading a cell costs about as much as testing this many slots in one pass.</summary>
+    private const int SlotsPerCell = 8;
+
     private readonly int[] candidates = new int[Batch + ColliderSnapshot.Padding];
     private readonly int[] hitSlots = new int[Batch];
     private readonly float[] hitDistances = new float[Batch];
@@ -55,6 +58,20 @@ public sealed class Physics2D
             ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A grid extent is a positive number.");
     }
+
+    /// <summary>A query whose candidates lie within this many slots of the snapshot reads them in
+    /// one pass, instead of cell by cell; 0 always reads cell by cell. Either way the hits are the
+    /// same: a pass costs per candidate, a cell walk per cell, and a turret's range covers hundreds
+    /// of cells with a few dozen enemies in them.</summary>
+    public int DirectPassLimit
+    {
+        get => directPassLimit;
+        set => directPassLimit = value >= 0
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A pass limit is 0 or more.");
+    }
+
+    private int directPassLimit = Batch;
 
     /// <summary>Enabled colliders on active objects, whether or not the last snapshot has them.</summary>
     public int ColliderCount => registered.Count;
@@ -170,16 +187,29 @@ public sealed class Physics2D
         }
     }
 
-    /// <summary>A large shape is listed in every cell it touches: the visit stamp keeps it to one test.</summary>
+    /// <summary>A large shape is listed in every cell it touches: the visit stamp keeps it to one
+    /// test. When there are fewer large shapes than cells to read, each is tested once instead.</summary>
     private void CollectLarge<TTest>(in TTest test, in BoxBounds query, Vector2 boundsMin, Vector2 boundsMax, int layerMask)
         where TTest : struct, IShapeTest
     {
         var bounds = snapshot.ShapeBounds;
-        var visits = snapshot.Visits;
         var found = candidates.AsSpan(0, Batch);
         int count = 0;
-        int visit = snapshot.NextVisit();
         var cells = grid.Cover(boundsMin, boundsMax);
+        int largeCount = grid.ShapeCount - grid.SmallCount;
+        if (largeCount <= Math.Min(directPassLimit, CellCount(cells)))
+        {
+            for (int slot = grid.SmallCount; slot < grid.ShapeCount; slot++)
+            {
+                found[count] = slot;
+                count += bounds[slot].Touches(query);
+                if (count == found.Length) count = Test(test, found, layerMask);
+            }
+            Test(test, found[..count], layerMask);
+            return;
+        }
+        var visits = snapshot.Visits;
+        int visit = snapshot.NextVisit();
         for (int y = cells.Y0; y <= cells.Y1; y++)
         {
             for (int x = cells.X0; x <= cells.X1; x++)
@@ -207,6 +237,13 @@ public sealed class Physics2D
         var reach = grid.SmallReach;
         var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
         int count = 0;
+        var (blockStart, blockEnd) = grid.SmallSlotsInBlock(cells);
+        if (blockEnd - blockStart <= Math.Min(directPassLimit, CellCount(cells) * SlotsPerCell))
+        {
+            GatherSlots(test, area, blockStart, blockEnd, layerMask, ref count);
+            Test(test, candidates.AsSpan(0, count), layerMask);
+            return;
+        }
         if (!test.RanksByDistanceFromCentre || !grid.Contains(test.From))
         {
             for (int y = cells.Y0; y <= cells.Y1; y++) GatherRun(test, area, y, cells.X0, cells.X1, layerMask, ref count);
@@ -252,6 +289,13 @@ public sealed class Physics2D
         where TTest : struct, IShapeTest
     {
         var (start, end) = grid.SmallSlotsInRow(y, x0, x1);
+        GatherSlots(test, area, start, end, layerMask, ref count);
+    }
+
+    /// <summary>Gathers the small shapes of a run of slots that may lie in the query's area.</summary>
+    private void GatherSlots<TTest>(in TTest test, in CandidateArea area, int start, int end, int layerMask, ref int count)
+        where TTest : struct, IShapeTest
+    {
         while (start < end)
         {
             int stop = Math.Min(end, start + Batch - count);
@@ -295,6 +339,8 @@ public sealed class Physics2D
         }
         return 0;
     }
+
+    private static int CellCount(in UniformGrid.CellRange cells) => (cells.X1 - cells.X0 + 1) * (cells.Y1 - cells.Y0 + 1);
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 }

@@ -33,7 +33,12 @@ internal sealed class UniformGrid
     /// <summary>How far the widest small shape reaches from its centre.</summary>
     public Vector2 SmallReach { get; private set; }
 
-    public bool HasLargeShapes { get; private set; }
+    public bool HasLargeShapes => SmallCount < ShapeCount;
+
+    /// <summary>The small shapes hold the first slots, the large ones the slots from here on.</summary>
+    public int SmallCount { get; private set; }
+
+    public int ShapeCount { get; private set; }
 
     /// <summary>The side of a cell in this build: <see cref="CellSize"/>, or more for a wide grid.</summary>
     public float CellSide => 1f / inverseCellSize;
@@ -85,7 +90,8 @@ internal sealed class UniformGrid
             }
         }
         SmallReach = reach;
-        HasLargeShapes = smallCount < shapes.Length;
+        SmallCount = smallCount;
+        ShapeCount = shapes.Length;
 
         ToCellEnds(smallStart, cells);
         ToCellEnds(largeStart, cells);
@@ -141,6 +147,11 @@ internal sealed class UniformGrid
 
     /// <summary>The slots of the small shapes whose centres lie in cells x0 to x1 of a row.</summary>
     public (int Start, int End) SmallSlotsInRow(int y, int x0, int x1) => (smallStart[y * width + x0], smallStart[y * width + x1 + 1]);
+
+    /// <summary>The slots of the small shapes whose centres lie in a block of cells, and of those
+    /// in the same rows beyond it: from the block's first cell to its last, row after row.</summary>
+    public (int Start, int End) SmallSlotsInBlock(in CellRange cells) =>
+        (smallStart[cells.Y0 * width + cells.X0], smallStart[cells.Y1 * width + cells.X1 + 1]);
 
     /// <summary>The slots of the large shapes listed in one cell.</summary>
     public ReadOnlySpan<int> LargeSlotsIn(int x, int y)

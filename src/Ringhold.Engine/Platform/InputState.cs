@@ -34,9 +34,12 @@ public sealed class InputState
 
     public void ClearTyped() => TypedCount = 0;
 
-    public void AddTyped(char c)
+    /// <summary>A typed character, kept whole: one outside the first plane takes two UTF-16 units
+    /// and is dropped, not split, when only one is left.</summary>
+    public void AddTyped(System.Text.Rune c)
     {
-        if (TypedCount < MaxTypedCharacters) typed[TypedCount++] = c;
+        if (TypedCount + c.Utf16SequenceLength > MaxTypedCharacters) return;
+        TypedCount += c.EncodeToUtf16(typed.AsSpan(TypedCount));
     }
 
     public TouchPoint GetTouch(int index) => touches[index];

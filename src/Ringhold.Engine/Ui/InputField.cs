@@ -1,8 +1,11 @@
+using System.Text;
+
 namespace Ringhold.Engine;
 
 /// <summary>A one-line text entry: a click focuses it, typed characters append up to the limit,
 /// Backspace removes the last one, Enter submits and lets go of the focus. While focused, a caret
-/// blinks after the text.</summary>
+/// blinks after the text. Characters are whole Unicode characters, never halves of one, in any
+/// script; the field may be told which it refuses.</summary>
 public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHandler
 {
     public const string Caret = "|";
@@ -14,7 +17,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     private bool caretShown;
 
     public Text? TextComponent { get; set; }
+    /// <summary>The most characters the field holds (a character outside the first plane counts once).</summary>
     public int CharacterLimit { get; set; } = 16;
+
+    /// <summary>Which typed characters the field takes; null takes every one the host passes on.</summary>
+    public Func<Rune, bool>? Accepts { get; set; }
 
     public event Action<string>? Submitted;
 
@@ -23,7 +30,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
         get => value;
         set
         {
-            this.value = value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+            this.value = Limited(value, CharacterLimit);
             ShowText();
         }
     }
@@ -53,15 +60,44 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
             Runtime.Events.Focused = null;
             return;
         }
-        var typed = input.Typed;
-        if (typed.Length > 0 && value.Length < CharacterLimit)
-        {
-            int room = CharacterLimit - value.Length;
-            Value = value + new string(typed[..Math.Min(room, typed.Length)]);
-        }
-        if (input.WasPressed(GameKeys.Backspace) && value.Length > 0) Value = value[..^1];
+        if (input.Typed.Length > 0) Type(input.Typed);
+        if (input.WasPressed(GameKeys.Backspace) && value.Length > 0) Value = value[..^LastLength(value)];
         if (!input.WasPressed(GameKeys.Enter)) return;
         Runtime.Events.Focused = null;
         Submitted?.Invoke(value);
     }
+
+    private void Type(ReadOnlySpan<char> typed)
+    {
+        var added = new StringBuilder(value);
+        Span<char> units = stackalloc char[2];
+        int count = Count(value);
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (count == CharacterLimit) break;
+            if (rune == Rune.ReplacementChar || Accepts?.Invoke(rune) == false) continue;
+            added.Append(units[..rune.EncodeToUtf16(units)]);
+            count++;
+        }
+        if (added.Length != value.Length) Value = added.ToString();
+    }
+
+    /// <summary>The text cut after its first <paramref name="limit"/> characters.</summary>
+    private static string Limited(string text, int limit)
+    {
+        int end = 0;
+        for (int kept = 0; kept < limit && end < text.Length; kept++) end += char.IsSurrogatePair(text, end) ? 2 : 1;
+        return end >= text.Length ? text : text[..end];
+    }
+
+    private static int Count(string text)
+    {
+        int count = 0;
+        for (int i = 0; i < text.Length; i++, count++)
+            if (char.IsSurrogatePair(text, i)) i++;
+        return count;
+    }
+
+    /// <summary>UTF-16 units of the last character.</summary>
+    private static int LastLength(string text) => text.Length >= 2 && char.IsSurrogatePair(text[^2], text[^1]) ? 2 : 1;
 }

@@ -93,4 +93,16 @@ public sealed class RectTransform : Component
         AnchoredPosition = offset;
         return this;
     }
+
+    /// <summary>A band across the parent's full width along its top (edge 0) or bottom (edge 1), kept
+    /// <paramref name="sideMargin"/> from the sides and moved <paramref name="inset"/> in from the edge.</summary>
+    public RectTransform Band(float edge, float height, float sideMargin = 0f, float inset = 0f)
+    {
+        AnchorMin = new Vector2(0f, edge);
+        AnchorMax = new Vector2(1f, edge);
+        Pivot = new Vector2(0.5f, edge);
+        SizeDelta = new Vector2(-2f * sideMargin, height);
+        AnchoredPosition = new Vector2(0f, edge == 0f ? inset : -inset);
+        return this;
+    }
 }

@@ -2,21 +2,15 @@ namespace Ringhold.Engine;
 
 /// <summary>The visual components that are showing, for the host's renderer to draw. Renderers join
 /// when enabled and leave when disabled, so the host walks only what is visible; each layer's list
-/// is kept in draw order (sorting order, then creation order) by sorted insertion, so drawing never
-/// sorts.</summary>
+/// is read in draw order (sorting order, then creation order).</summary>
 public sealed class RenderRegistry
 {
-    private static readonly Comparer<Renderer> DrawOrder = Comparer<Renderer>.Create(static (a, b) =>
-    {
-        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-        return byOrder != 0 ? byOrder : a.CreationOrder.CompareTo(b.CreationOrder);
-    });
-
     private static readonly Comparer<Camera> ByCreation = Comparer<Camera>.Create(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
 
-    private readonly List<Renderer> world = [];
-    private readonly List<Renderer> effects = [];
-    private readonly List<Renderer> texts = [];
+    private readonly DrawList world = new();
+    private readonly DrawList effects = new();
+    private readonly DrawList texts = new();
+    private int nextStamp;
     private readonly List<Camera> cameras = [];
     private readonly List<Canvas> canvases = [];
 
@@ -30,13 +24,13 @@ public sealed class RenderRegistry
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>Shapes, lines and particles drawn with normal blending.</summary>
-    public IReadOnlyList<Renderer> World => world;
+    public IReadOnlyList<Renderer> World => world.Renderers;
 
     /// <summary>Renderers drawn with additive blending, above the world.</summary>
-    public IReadOnlyList<Renderer> Effects => effects;
+    public IReadOnlyList<Renderer> Effects => effects.Renderers;
 
     /// <summary>World text, above the effects.</summary>
-    public IReadOnlyList<Renderer> Texts => texts;
+    public IReadOnlyList<Renderer> Texts => texts.Renderers;
 
     /// <summary>The enabled camera created first; null when the scene has none.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -44,17 +38,15 @@ public sealed class RenderRegistry
     internal void Add(Renderer renderer)
     {
         if (renderer.IsRegistered) return;
-        var list = ListFor(renderer.Layer);
-        list.Insert(~list.BinarySearch(renderer, DrawOrder), renderer);
         renderer.IsRegistered = true;
+        ListFor(renderer.Layer).Add(renderer, ++nextStamp);
     }
 
     internal void Remove(Renderer renderer)
     {
         if (!renderer.IsRegistered) return;
-        var list = ListFor(renderer.Layer);
-        list.RemoveAt(list.BinarySearch(renderer, DrawOrder));
         renderer.IsRegistered = false;
+        ListFor(renderer.Layer).Remove();
     }
 
     internal void Add(Canvas canvas)
@@ -81,7 +73,7 @@ public sealed class RenderRegistry
         if (index >= 0) cameras.RemoveAt(index);
     }
 
-    private List<Renderer> ListFor(RenderLayer layer) => layer switch
+    private DrawList ListFor(RenderLayer layer) => layer switch
     {
         RenderLayer.Effects => effects,
         RenderLayer.Text => texts,

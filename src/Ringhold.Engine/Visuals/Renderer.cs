@@ -34,6 +34,9 @@ public abstract class Renderer : Component
 
     internal bool IsRegistered { get; set; }
 
+    /// <summary>Which joining the registry's current entry for this renderer belongs to.</summary>
+    internal int RegistryStamp { get; set; }
+
     protected internal override void OnEnable() => Runtime.Renderers.Add(this);
 
     protected internal override void OnDisable() => Runtime.Renderers.Remove(this);

@@ -18,7 +18,13 @@ public class BossHealth : Component
     /// <summary>Plays the boss's arrival, so a boss wave is a clear event.</summary>
     public AudioSE? audioSE;
 
-    protected override void Start() => GameObject.SetActive(false);
+    private BattleSounds? sounds;
+
+    protected override void Start()
+    {
+        sounds = BattleSounds.Find(Runtime);
+        GameObject.SetActive(false);
+    }
 
     public void SetSlider(Enemy sc)
     {
@@ -36,6 +42,8 @@ public class BossHealth : Component
         healthText?.Value = AmountText.Of(health) + " / " + AmountText.Of(maxHealth);
         slider?.Value = health / maxHealth;
         prehealth = health;
-        if (health <= 0f) GameObject.SetActive(false);
+        if (health > 0f) return;
+        sounds?.Play(BattleSound.BossDefeat);
+        GameObject.SetActive(false);
     }
 }

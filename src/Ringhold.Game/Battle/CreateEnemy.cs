@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
+using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Battle;
@@ -68,9 +69,13 @@ public class CreateEnemy : Component
     /// <summary>Enemies killed in this battle, for the battle summary.</summary>
     public int kills;
 
+    /// <summary>Where waves and the deaths of this spawner's enemies sound; null without a sound player.</summary>
+    public BattleSounds? sounds;
+
     protected override void Start()
     {
         waveInterval = 10f;
+        sounds = BattleSounds.Find(Runtime);
         towerPos = towerform?.Position2 ?? Vector2.Zero;
         tier = Tier.tier;
         waveLevel += tier;
@@ -155,6 +160,7 @@ public class CreateEnemy : Component
             StartRoutine(PopBoss());
         }
         EnemyCount(0);
+        sounds?.Play(BattleSound.WaveStart);
     }
 
     /// <summary>5 × w × (w + 1), in double precision so that no wave overflows it (a 64-bit integer

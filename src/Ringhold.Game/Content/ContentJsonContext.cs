@@ -11,7 +11,8 @@ namespace Ringhold.Game.Content;
     RespectNullableAnnotations = true,
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    Converters = [typeof(FiniteNumberConverter)])]
 [JsonSerializable(typeof(TurretCatalogDef))]
 [JsonSerializable(typeof(EnemyCatalogDef))]
 [JsonSerializable(typeof(TowerDef))]

@@ -82,22 +82,17 @@ public sealed class ContentSet
 
     private static T Read<T>(Func<string, string> readFile, string name, JsonTypeInfo<T> type) where T : class
     {
+        string text = readFile(name);
         try
         {
-            var content = JsonSerializer.Deserialize(readFile(name), type)
+            var content = JsonSerializer.Deserialize(text, type)
                 ?? throw new ContentException(name + ": is empty (null)");
             NullEntries.Check(content, type, name);
             return content;
         }
         catch (JsonException e)
         {
-            throw new ContentException(name + ": " + (e.Path ?? "$") + ": " + FirstLine(e.Message));
+            throw ContentJsonError.From(name, text, e);
         }
-    }
-
-    private static string FirstLine(string text)
-    {
-        int end = text.IndexOf('\n');
-        return end < 0 ? text : text[..end].TrimEnd();
     }
 }

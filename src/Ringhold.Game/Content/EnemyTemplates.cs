@@ -84,10 +84,10 @@ public sealed class EnemyTemplates
     {
         var status = root.AddComponent<EnemyStatus>();
         status.enemy = enemy;
-        status.flameParticle = StatusParticles(root, "flame", Color.FromHex("#FF7A2E"), def, rising: true);
-        status.poisonParticle = StatusParticles(root, "poison", Color.FromHex("#5CFF6A"), def, rising: true);
-        status.iceParticle = StatusParticles(root, "ice", Color.FromHex("#8FE6FF"), def, rising: false);
-        status.stunParticle = StatusParticles(root, "stun", Color.FromHex("#FFE45C"), def, rising: false);
+        status.flameParticle = StatusParticles(root, "flame", Palette.Current.Flame, def, rising: true);
+        status.poisonParticle = StatusParticles(root, "poison", Palette.Current.Poison, def, rising: true);
+        status.iceParticle = StatusParticles(root, "ice", Palette.Current.Ice, def, rising: false);
+        status.stunParticle = StatusParticles(root, "stun", Palette.Current.Stun, def, rising: false);
         status.stunParticle.GameObject.SetActive(false);
         enemy.status = status;
     }

@@ -9,9 +9,6 @@ namespace Ringhold.Game.Content;
 /// own metadata, so a new definition is covered without a word here.</summary>
 internal static class NullEntries
 {
-    /// <summary>JSON names of the properties that identify an entry of a list, in the order tried.</summary>
-    private static readonly string[] EntryNames = ["id", "turretName", "upgradeName", "name"];
-
     public static void Check<T>(T root, JsonTypeInfo<T> type, string file) where T : class =>
         Walk(root, type, new Place(file, Path.GetFileNameWithoutExtension(file), ""));
 
@@ -52,7 +49,7 @@ internal static class NullEntries
     private static string? EntryOf(object element, JsonTypeInfo type)
     {
         if (type.Kind != JsonTypeInfoKind.Object) return null;
-        foreach (string name in EntryNames)
+        foreach (string name in ContentJsonError.EntryNames)
         {
             foreach (var property in type.Properties)
             {

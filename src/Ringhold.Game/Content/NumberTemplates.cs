@@ -14,15 +14,15 @@ public static class NumberTemplates
     private const float DamageSpacing = 0.4f;
     private const float DropSpacing = 0.3f;
 
-    public static readonly Color CashColor = Color.FromHex("#5CFF8A");
-    public static readonly Color CoinColor = Color.FromHex("#FFD23F");
+    public static Color CashColor => Palette.Current.Cash;
+    public static Color CoinColor => Palette.Current.Coin;
     public static readonly Sprite CashIcon = Sprite.RoundedBox(0.2f);
     public static readonly Sprite CoinIcon = Sprite.Circle;
 
     /// <summary>By damage type: normal, critical, burning, poison, the tower's.</summary>
-    public static readonly Color[] TypeColors =
+    public static Color[] TypeColors =>
     [
-        Color.FromHex("#FFFFFF"), Color.FromHex("#FFC83D"), Color.FromHex("#FF8A3D"), Color.FromHex("#6CFF6A"), Color.FromHex("#FF4D5E"),
+        Palette.Current.DamageNormal, Palette.Current.DamageCritical, Palette.Current.DamageBurning, Palette.Current.DamagePoison, Palette.Current.DamageTower,
     ];
 
     private static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => Sprite.Glyph((char)('0' + d)))];

@@ -31,19 +31,19 @@ public static class TowerTemplates
         tower.turretName = def.TurretName;
         tower.range = def.Range;
         TrackData.Fill(tower, def.Tracks);
-        tower.damageObj = EffectTemplates.Spark("Tower hit", Color.FromHex("#FF4D5E"), 5, 2.2f, 0.14f, 0.3f);
-        tower.destroyedObj = EffectTemplates.Burst("Tower destroyed", Color.FromHex("#7FF6FF"), 60, 6f, 0.35f, 1.4f);
+        tower.damageObj = EffectTemplates.Spark("Tower hit", Palette.Current.TowerHit, 5, 2.2f, 0.14f, 0.3f);
+        tower.destroyedObj = EffectTemplates.Burst("Tower destroyed", Palette.Current.TowerSpot, 60, 6f, 0.35f, 1.4f);
         tower.damageNum = damageNumber;
 
         Pictures.Add(root, body, DrawOrder.Tower);
-        var core = Pictures.AddSpriteChild(root, "core", Sprite.Glow, Color.FromHex("#9FFBFF"), new Vector2(1.1f, 1.1f), DrawOrder.Tower + 3, additive: true);
+        var core = Pictures.AddSpriteChild(root, "core", Sprite.Glow, Palette.Current.TowerCore, new Vector2(1.1f, 1.1f), DrawOrder.Tower + 3, additive: true);
         var pulse = core.GameObject.AddComponent<Animator>();
         pulse.AddState(CorePulse);
         pulse.Play(CorePulse.Name);
 
         var arc = root.Scene.CreateObject("health arc", root.Transform).AddComponent<HealthArc>();
         arc.tower = tower;
-        tower.rangeSprite = Pictures.AddSpriteChild(root, "focus", Sprite.Ring(0.03f), Color.FromHex("#7FF6FF").WithAlpha(0.8f), new Vector2(2.4f, 2.4f), DrawOrder.RangeCircle);
+        tower.rangeSprite = Pictures.AddSpriteChild(root, "focus", Sprite.Ring(0.03f), Palette.Current.TowerSpot.WithAlpha(0.8f), new Vector2(2.4f, 2.4f), DrawOrder.RangeCircle);
         tower.rangeSprite.GameObject.SetActive(false);
     }
 }

@@ -49,6 +49,7 @@ public static class TurretTemplates
             range.anim.AddState(ShotRecoil);
             foreach (var point in kind.Muzzles) range.muzzleSp.Add(AddMuzzle(roll, new Vector2(point[0], point[1])));
             range.projectile = shot;
+            range.shotSound = ShotSounds.Of(kind.Family);
             family.Decorate?.Invoke(parts, kind);
         });
         return new TurretTemplate(template, kind, turretNum, icon);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Enemies;
@@ -125,6 +126,7 @@ public class Enemy : Component
                 if (coin > 0f) createEnemy.GetCoin(coin, position);
             }
             if (destroyedObj is not null) Instantiate(destroyedObj, new Vector3(position, 0f));
+            createEnemy?.sounds?.Play(BattleSound.Death);
         }
         active = false;
         if (wasActive) ExtraDestroyed();

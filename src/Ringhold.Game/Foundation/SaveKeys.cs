@@ -26,6 +26,10 @@ public static class SaveKeys
     /// <summary>Text: a point in time, see <see cref="SavedDate"/>.</summary>
     public const string LastTime = "lastTime";
 
+    /// <summary>Text: when the home reward was last earned, see <see cref="SavedDate"/>. Kept apart from
+    /// "lastTime", which the network time rewrites at every pause and close.</summary>
+    public const string HomeRewardTime = "homeRewardTime";
+
     // Turret roster and team (int).
     public const string TeamSlot = "teamSlot";
     public const int DefaultTeamSlots = 3;

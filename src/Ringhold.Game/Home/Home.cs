@@ -6,7 +6,8 @@ namespace Ringhold.Game.Home;
 
 /// <summary>The home screen's start: the home music, the first visit's date, and the reward button,
 /// offered once per visit as soon as a rewarded ad is ready and <see cref="rewatchTime"/> seconds
-/// have passed since the saved "lastTime" (the last reward, or the app's last close), which pays 20 gems.</summary>
+/// have passed since the last reward (a profile that never earned one is offered it at once), which
+/// pays 20 gems.</summary>
 public class Home : Component
 {
     public const float RewardGems = 20f;
@@ -45,6 +46,7 @@ public class Home : Component
         HideReward();
         audioSE?.RewardGet();
         Store.SetString(SaveKeys.LastTime, LocalNow());
+        Store.SetString(SaveKeys.HomeRewardTime, SavedDate.Encode(Runtime.Clock.UtcNow));
     }
 
     /// <summary>Every 5 real seconds until an ad is ready and the wait is over; then the button is offered, once.</summary>
@@ -63,10 +65,13 @@ public class Home : Component
         }
     }
 
+    /// <summary>An unreadable time, or one ahead of the clock (the clock was set back), never locks
+    /// the reward away.</summary>
     private bool RewatchWaited()
     {
-        string? saved = Store.HasKey(SaveKeys.LastTime) ? Store.GetString(SaveKeys.LastTime) : null;
-        return NtpAwayTime.Seconds(saved, Runtime.Clock.UtcNow, Runtime.Clock) >= rewatchTime;
+        if (!SavedDate.TryDecode(Store.GetString(SaveKeys.HomeRewardTime, ""), Runtime.Clock, out var last)) return true;
+        double since = (double)(Runtime.Clock.UtcNow.Ticks - last.Ticks) / TimeSpan.TicksPerSecond;
+        return since >= rewatchTime || since < 0d;
     }
 
     private void HideReward()

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Services;
-using static Ringhold.Game.Scenes.HomeScene;
+using Ringhold.Game.Content;
+using static Ringhold.Engine.Anchor;
+using static Ringhold.Game.Scenes.HomeKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
@@ -15,7 +17,7 @@ public static class AdObjects
     public const int CardOrder = 100;
     public const int ConsentOrder = 110;
 
-    public static readonly Color CardDim = Color.FromHex("#05070D").WithAlpha(0.94f);
+    public static Color CardDim => Palette.Current.CardDim.WithAlpha(0.94f);
 
     /// <summary>The kept ad holder, built into the scene when no scene has one yet.</summary>
     public static AdMob Ensure(Scene scene, DontDestroy kept) =>
@@ -58,24 +60,25 @@ public static class AdObjects
         var card = root.AddComponent<SponsorCard>();
         card.canvas = canvas;
         card.settings = settings;
-        Label(p, "Sponsored", "SPONSORED", 30f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(400f, 50f), new Vector2(40f, 36f));
-        IconButton(p, "Close", HomeIcons.Close, ButtonColor, card.CloseButton).GameObject.GetComponent<RectTransform>()!
+        Sized(Label(p, "Sponsored", Words.Get("sponsor.sponsored"), 30f, TextDim, TextAnchor.Left), 840f, 50f);
+        Pinned(IconButton(p, "Close", HomeIcons.Close, ButtonColor, card.CloseButton)).GameObject.GetComponent<RectTransform>()!
             .Place(TopRight, new Vector2(96f, 96f), new Vector2(-28f, 24f));
-        Panel(p, "Emblem back", Color.FromHex("#0B0F1C"), Sprite.Circle).Rect.Place(Top, new Vector2(300f, 300f), new Vector2(0f, 130f));
-        card.emblemRing = Panel(p, "Emblem ring", Accent, Sprite.Ring(0.05f));
-        card.emblemRing.Rect.Place(Top, new Vector2(340f, 340f), new Vector2(0f, 110f));
-        card.emblem = Icon(p, "Emblem", []);
-        card.emblem.Rect.Place(Top, new Vector2(230f, 230f), new Vector2(0f, 165f));
-        card.nameText = Label(p, "Sponsor", "", 56f, TextColor);
-        card.nameText.Rect.Place(Top, new Vector2(860f, 80f), new Vector2(0f, 490f));
-        card.taglineText = Label(p, "Tagline", "", 38f, TextDim);
-        card.taglineText.Rect.Place(Top, new Vector2(860f, 60f), new Vector2(0f, 580f));
-        Label(p, "Watch", "Keep the card open for your reward", 32f, TextDim).Rect.Place(Top, new Vector2(860f, 50f), new Vector2(0f, 730f));
-        card.countdownText = Label(p, "Countdown", "", 64f, Accent);
-        card.countdownText.Rect.Place(Top, new Vector2(860f, 90f), new Vector2(0f, 790f));
-        card.progress = Bar(p, "Countdown bar", Accent);
-        card.progress.GameObject.GetComponent<RectTransform>()!.Place(Top, new Vector2(720f, 22f), new Vector2(0f, 900f));
-        Label(p, "Hint", "Closing the card early pays nothing", 28f, TextDim).Rect.Place(Top, new Vector2(860f, 44f), new Vector2(0f, 960f));
+        var emblem = Box(p, "Emblem group");
+        emblem.SizeDelta = new Vector2(340f, 340f);
+        var e = emblem.GameObject;
+        Panel(e, "Emblem back", Well, Sprite.Circle).Rect.Place(Middle, new Vector2(300f, 300f));
+        card.emblemRing = Panel(e, "Emblem ring", Accent, Sprite.Ring(0.05f));
+        card.emblemRing.Rect.Stretch();
+        card.emblem = Icon(e, "Emblem", []);
+        card.emblem.Rect.Place(Middle, new Vector2(230f, 230f));
+        card.nameText = Sized(Label(p, "Sponsor", "", 56f, TextColor), 860f, 80f);
+        card.taglineText = Sized(Label(p, "Tagline", "", 38f, TextDim), 860f, 60f);
+        Space(p, 70f);
+        Sized(Label(p, "Watch", Words.Get("sponsor.watch"), 32f, TextDim), 860f, 50f);
+        card.countdownText = Sized(Label(p, "Countdown", "", 64f, Accent), 860f, 90f);
+        card.progress = Sized(Bar(p, "Countdown bar", Accent), 720f, 22f);
+        Sized(Label(p, "Hint", Words.Get("sponsor.hint"), 28f, TextDim), 860f, 44f);
+        Column(p, new Padding(0f, 36f, 0f, 0f), 20f).Arrange();
         Keep(scene, canvas);
         return card;
     }
@@ -85,15 +88,14 @@ public static class AdObjects
         var (canvas, p) = Dialog(scene, "Consent dialog", ConsentOrder, new Vector2(920f, 760f));
         var dialog = root.AddComponent<ConsentDialog>();
         dialog.canvas = canvas;
-        Label(p, "Title", "Sponsor cards", 60f, TextColor).Rect.Place(Top, new Vector2(800f, 90f), new Vector2(0f, 50f));
-        Label(p, "Question", "Ringhold can show short sponsor cards\nthat pay in-game bonuses when you ask.\nMay it show them?", 38f, TextColor)
-            .Rect.Place(Top, new Vector2(860f, 170f), new Vector2(0f, 180f));
-        Label(p, "Stored", "Only your answer is stored, in this computer's\nsave; nothing is sent anywhere. You can change\nit on the Profile page.", 30f, TextDim)
-            .Rect.Place(Top, new Vector2(860f, 150f), new Vector2(0f, 380f));
-        Button(p, "Decline", "Decline", 46f, ButtonColor, dialog.DeclineButton).GameObject.GetComponent<RectTransform>()!
+        Sized(Label(p, "Title", Words.Get("consent.title"), 60f, TextColor), 800f, 90f);
+        Sized(Label(p, "Question", Words.Get("consent.question"), 38f, TextColor), 860f, 170f);
+        Sized(Label(p, "Stored", Words.Get("consent.stored"), 30f, TextDim), 860f, 150f);
+        RectOf(Pinned(Button(p, "Decline", Words.Get("consent.decline"), 46f, ButtonColor, dialog.DeclineButton)))
             .Place(BottomLeft, new Vector2(380f, 120f), new Vector2(50f, -50f));
-        Button(p, "Accept", "Accept", 46f, BattleColor, dialog.AcceptButton).GameObject.GetComponent<RectTransform>()!
+        RectOf(Pinned(Button(p, "Accept", Words.Get("consent.accept"), 46f, BattleColor, dialog.AcceptButton)))
             .Place(BottomRight, new Vector2(380f, 120f), new Vector2(-50f, -50f));
+        Column(p, new Padding(0f, 50f, 0f, 0f), 35f).Arrange();
         Keep(scene, canvas);
         return dialog;
     }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Scenes;
 
 /// <summary>Control icons drawn from shapes, in a unit box (y up).</summary>
 public static class Icons
 {
-    private static readonly Color Ink = Color.FromHex("#E8EEFF");
+    private static Color Ink => Palette.Current.Text;
 
     public static readonly IReadOnlyList<IconShape> Play =
     [

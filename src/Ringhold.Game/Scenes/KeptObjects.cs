@@ -39,6 +39,7 @@ public static class KeptObjects
         root.Tag = DontDestroy.Tag;
         var music = root.AddComponent<AudioSource>();
         music.Loop = true;
+        music.Level = MixLevels.Music;
         var bgm = root.AddComponent<AudioBGM>();
         bgm.audioSource = music;
         bgm.homeClip.AddRange(sounds.HomeTracks);
@@ -46,10 +47,15 @@ public static class KeptObjects
 
         var se = root.AddComponent<AudioSE>();
         se.audioSource = root.AddComponent<AudioSource>();
+        se.audioSource.Level = MixLevels.Effects;
         se.clip.AddRange(sounds.Effects);
+        var battle = root.AddComponent<BattleSounds>();
+        battle.audioSource = se.audioSource;
+        battle.clip.AddRange(sounds.BattleSounds);
 
         var keep = root.AddComponent<DontDestroy>();
         keep.audioSE = se;
         keep.audioBGM = bgm;
+        keep.battleSounds = battle;
     });
 }

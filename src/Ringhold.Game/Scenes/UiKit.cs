@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Scenes;
@@ -9,17 +10,27 @@ namespace Ringhold.Game.Scenes;
 /// element under a parent and returns its main component.</summary>
 public static class UiKit
 {
-    public static readonly Color PanelColor = Color.FromHex("#161C2E").WithAlpha(0.94f);
-    public static readonly Color PanelRaised = Color.FromHex("#222B45");
-    public static readonly Color PanelEdge = Color.FromHex("#3A4A7A");
-    public static readonly Color TextColor = Color.FromHex("#E8EEFF");
-    public static readonly Color TextDim = Color.FromHex("#8C98BF");
-    public static readonly Color Accent = Color.FromHex("#5BE7FF");
-    public static readonly Color CashColor = Color.FromHex("#5CFF8A");
-    public static readonly Color CoinColor = Color.FromHex("#FFD23F");
-    public static readonly Color GemColor = Color.FromHex("#4FF0FF");
-    public static readonly Color Danger = Color.FromHex("#FF4D5E");
-    public static readonly Color ButtonColor = Color.FromHex("#2E3A5E");
+    /// <summary>Panels let a little of what lies under them show through.</summary>
+    public const float PanelOpacity = 0.94f;
+
+    private static Palette Colors => Palette.Current;
+
+    public static Color PanelColor => Colors.Panel.WithAlpha(PanelOpacity);
+    public static Color PanelRaised => Colors.PanelRaised;
+    public static Color PanelEdge => Colors.PanelEdge;
+    public static Color Well => Colors.Well;
+    public static Color TextColor => Colors.Text;
+    public static Color TextDim => Colors.TextDim;
+    public static Color Accent => Colors.Accent;
+    public static Color CashColor => Colors.Cash;
+    public static Color CoinColor => Colors.Coin;
+    public static Color GemColor => Colors.Gem;
+    public static Color Danger => Colors.Danger;
+    public static Color ButtonColor => Colors.Button;
+    public static Color BattleColor => Colors.BattleButton;
+    public static Color BuyColor => Colors.BuyButton;
+    public static Color RemoveColor => Colors.RemoveButton;
+    public static Color RewardColor => Colors.RewardButton;
 
     public static readonly Sprite Rounded = Sprite.RoundedBox(0.18f);
     public static readonly Sprite Pill = Sprite.RoundedBox(0.5f);
@@ -95,7 +106,7 @@ public static class UiKit
     /// <summary>A thin bar whose fill grows from the left.</summary>
     public static Slider Bar(GameObject parent, string name, Color fill, Color? back = null)
     {
-        var background = Panel(parent, name, back ?? Color.FromHex("#0B0F1C").WithAlpha(0.9f), Pill);
+        var background = Panel(parent, name, back ?? Well.WithAlpha(0.9f), Pill);
         background.RaycastTarget = false;
         var fillImage = Panel(background.GameObject, "Fill", fill, Pill);
         fillImage.RaycastTarget = false;
@@ -135,19 +146,19 @@ public static class UiKit
     public static ShapeIcon CoinIcon(GameObject parent, string name) => Icon(parent, name,
     [
         new IconShape(Sprite.Circle, Vector2.Zero, new Vector2(0.9f, 0.9f), 0f, CoinColor),
-        new IconShape(Sprite.Ring(0.08f), Vector2.Zero, new Vector2(0.62f, 0.62f), 0f, Color.FromHex("#B8860B")),
+        new IconShape(Sprite.Ring(0.08f), Vector2.Zero, new Vector2(0.62f, 0.62f), 0f, Colors.CoinRim),
     ]);
 
     public static ShapeIcon GemIcon(GameObject parent, string name) => Icon(parent, name,
     [
         new IconShape(Sprite.Diamond, Vector2.Zero, new Vector2(0.7f, 0.95f), 0f, GemColor),
-        new IconShape(Sprite.Diamond, new Vector2(0f, 0.08f), new Vector2(0.32f, 0.42f), 0f, Color.FromHex("#CFFBFF")),
+        new IconShape(Sprite.Diamond, new Vector2(0f, 0.08f), new Vector2(0.32f, 0.42f), 0f, Colors.GemShine),
     ]);
 
     public static ShapeIcon CashIcon(GameObject parent, string name) => Icon(parent, name,
     [
         new IconShape(Sprite.RoundedBox(0.2f), Vector2.Zero, new Vector2(1f, 0.62f), 0f, CashColor),
-        new IconShape(Sprite.Circle, Vector2.Zero, new Vector2(0.3f, 0.3f), 0f, Color.FromHex("#1E7A40")),
+        new IconShape(Sprite.Circle, Vector2.Zero, new Vector2(0.3f, 0.3f), 0f, Colors.CashMark),
     ]);
 
     public static ShapeIcon Icon(GameObject parent, string name, IReadOnlyList<IconShape> shapes)
@@ -157,5 +168,91 @@ public static class UiKit
         icon.Shapes = shapes;
         icon.RaycastTarget = false;
         return icon;
+    }
+
+    public const float KindButtonWidth = 240f;
+    public const float KindButtonHeight = 250f;
+    public const float KindButtonGap = 18f;
+
+    /// <summary>The kinds of a turret list side by side, the row as long as they need so it scrolls.</summary>
+    public static HorizontalStack KindRow(GameObject row)
+    {
+        var stack = row.AddComponent<HorizontalStack>();
+        stack.Padding = new Padding(8f, 2f, 8f, 0f);
+        stack.Spacing = KindButtonGap;
+        stack.ChildAlignment = 0f;
+        stack.FitToContent = true;
+        return stack;
+    }
+
+    /// <summary>A kind's button in a turret list: its icon at the top, its copies in the bottom-right
+    /// corner; the list adds the points in the other corner.</summary>
+    public static (Button Button, ShapeIcon Icon, Text Copies) KindButton(GameObject row, string name, Action onClick)
+    {
+        var button = Sized(Button(row, name, "", 0f, PanelRaised, onClick), KindButtonWidth, KindButtonHeight);
+        var icon = Icon(button.GameObject, "Icon", []);
+        icon.Rect.Place(Anchor.Top, new Vector2(140f, 140f), new Vector2(0f, 20f));
+        var copies = Label(button.GameObject, "Copies", "", 32f, TextColor, TextAnchor.Right);
+        copies.Rect.Place(Anchor.BottomRight, new Vector2(110f, 50f), new Vector2(-20f, -14f));
+        return (button, icon, copies);
+    }
+
+    /// <summary>Lays the element's children one under another, each keeping its own width.</summary>
+    public static VerticalStack Column(GameObject element, Padding padding, float spacing, float alignment = 0.5f)
+    {
+        var stack = element.AddComponent<VerticalStack>();
+        stack.Padding = padding;
+        stack.Spacing = spacing;
+        stack.StretchChildren = false;
+        stack.ChildAlignment = alignment;
+        return stack;
+    }
+
+    /// <summary>Lays the element's children side by side, each keeping its own height, centred up and down.</summary>
+    public static HorizontalStack Line(GameObject element, Padding padding, float spacing)
+    {
+        var stack = element.AddComponent<HorizontalStack>();
+        stack.Padding = padding;
+        stack.Spacing = spacing;
+        return stack;
+    }
+
+    /// <summary>Empty room of a given height between the rows of a stack.</summary>
+    public static RectTransform Space(GameObject parent, float height)
+    {
+        var space = Box(parent, "Space");
+        space.SizeDelta = new Vector2(0f, height);
+        return space;
+    }
+
+    /// <summary>Keeps an element out of its parent's stack: it stays where its anchors put it.</summary>
+    public static T Pinned<T>(T element) where T : Component
+    {
+        element.GameObject.AddComponent<LayoutIgnore>();
+        return element;
+    }
+
+    /// <summary>Sets the size an element asks of the stack it stands in.</summary>
+    public static T Sized<T>(T element, float width, float height) where T : Component
+    {
+        element.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width, height);
+        return element;
+    }
+
+    /// <summary>A view over content that scrolls: the viewport catches the drag and the wheel, the content
+    /// starts at its top-left, as wide as the view for vertical scrolling or as tall for sideways.</summary>
+    public static (ScrollRect Scroll, RectTransform Content) ScrollView(GameObject parent, string name, string contentName, bool sideways)
+    {
+        var viewport = Box(parent, name);
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = !sideways;
+        scroll.Horizontal = sideways;
+        var content = Box(viewport, contentName);
+        content.AnchorMin = content.Pivot = Vector2.Zero;
+        content.AnchorMax = sideways ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return (scroll, content);
     }
 }

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Services;
 
@@ -6,7 +7,7 @@ namespace Ringhold.Game.Services;
 /// privacy options (enabled only when they are required) and the reset of the answer.</summary>
 public sealed class AdConsent : Component
 {
-    public const string ResetText = "Answer cleared: you will be asked at the next start.";
+    public static string ResetText => Words.Get("consent.reset");
 
     public GameObject? consentFrame;
     public Button? privacyButton;
@@ -51,9 +52,9 @@ public sealed class AdConsent : Component
         privacyButton?.Interactable = consentController?.PrivacyOptions == PrivacyOptionsRequirement.Required;
         answerText?.Value = consentController switch
         {
-            { CanRequestAds: true } => "Sponsor cards: on",
-            { Status: ConsentStatus.Obtained } => "Sponsor cards: off",
-            _ => "You will be asked at the next start.",
+            { CanRequestAds: true } => Words.Get("consent.on"),
+            { Status: ConsentStatus.Obtained } => Words.Get("consent.off"),
+            _ => Words.Get("consent.unasked"),
         };
         Log.Write("consent status " + status);
     }

@@ -15,6 +15,7 @@ public class DontDestroy : Component
     public List<GameObject> dontDestroyObj = [];
     public AudioSE audioSE = null!;
     public AudioBGM audioBGM = null!;
+    public BattleSounds battleSounds = null!;
 
     protected override void Awake()
     {

@@ -119,8 +119,9 @@ public sealed class HttpLeaderboardClient : ILeaderboardClient
         string status = (int)response.StatusCode + " " + response.ReasonPhrase;
         try
         {
-            var refusal = await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.ErrorResponse, closing.Token);
-            return string.IsNullOrEmpty(refusal?.Error) ? status : status + ": " + refusal.Error;
+            var refusal = await response.Content.ReadFromJsonAsync(LeaderboardJson.Default.ProblemResponse, closing.Token);
+            string? reason = string.IsNullOrEmpty(refusal?.Detail) ? refusal?.Title : refusal.Detail;
+            return string.IsNullOrEmpty(reason) ? status : status + ": " + reason;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or HttpRequestException or InvalidOperationException)
         {

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Services;
 
@@ -6,7 +7,7 @@ namespace Ringhold.Game.Services;
 public sealed class RatingDialog : Component
 {
     public const float ThanksSeconds = 1.5f;
-    public const string ThanksText = "Thank you for rating Ringhold!";
+    public static string ThanksText => Words.Get("rating.thanks");
 
     public GameObject canvas = null!;
     public List<Image> stars = [];

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Services;
 
@@ -6,8 +7,8 @@ namespace Ringhold.Game.Services;
 /// where the save lives; it goes away by itself once a write succeeds again.</summary>
 public class SaveNotice : Component
 {
-    public const string Heading = "Progress can't be saved: ";
-    public const string FolderLead = "Save folder: ";
+    public static string Heading => Words.Get("saveNotice.heading");
+    public static string FolderLead => Words.Get("saveNotice.folder");
 
     /// <summary>The most characters of the folder the banner's line holds; a longer one keeps its end,
     /// where the folder's own name is.</summary>

@@ -2,15 +2,17 @@ using Ringhold.Engine;
 
 namespace Ringhold.Game.Services;
 
-/// <summary>Every sound of the game, synthesised once at start: the effects by their
-/// <see cref="AudioSE"/> index, and the home and battle music loops.</summary>
+/// <summary>Every sound of the game: the effects by their <see cref="AudioSE"/> index and the
+/// battle's sounds, made at once (they are short), and the home and battle music loops, made when
+/// first played or when <see cref="PrepareMusic"/> asks, so a game without a sound device never makes them.</summary>
 public sealed class SoundBank
 {
     public const int SampleRate = 44100;
 
-    private SoundBank(AudioClip[] effects, AudioClip[] homeTracks, AudioClip[] battleTracks)
+    private SoundBank(AudioClip[] effects, AudioClip[] battleSounds, AudioClip[] homeTracks, AudioClip[] battleTracks)
     {
         Effects = effects;
+        BattleSounds = battleSounds;
         HomeTracks = homeTracks;
         BattleTracks = battleTracks;
     }
@@ -18,14 +20,16 @@ public sealed class SoundBank
     /// <summary>By index: button click, in-battle upgrade, permanent upgrade, reward, boss arrival.</summary>
     public IReadOnlyList<AudioClip> Effects { get; }
 
+    /// <summary>By <see cref="BattleSound"/>.</summary>
+    public IReadOnlyList<AudioClip> BattleSounds { get; }
+
     public IReadOnlyList<AudioClip> HomeTracks { get; }
     public IReadOnlyList<AudioClip> BattleTracks { get; }
 
-    /// <summary>Renders everything, the music loops side by side.</summary>
     public static SoundBank Synthesise()
     {
-        var home = Array.ConvertAll(MusicTracks.Home, Render);
-        var battle = Array.ConvertAll(MusicTracks.Battle, Render);
+        var home = Array.ConvertAll(MusicTracks.Home, Defer);
+        var battle = Array.ConvertAll(MusicTracks.Battle, Defer);
         AudioClip[] effects =
         [
             EffectSounds.ButtonClick(SampleRate),
@@ -34,8 +38,14 @@ public sealed class SoundBank
             EffectSounds.RewardGet(SampleRate),
             EffectSounds.BossArrival(SampleRate),
         ];
-        return new SoundBank(effects, Array.ConvertAll(home, t => t.Result), Array.ConvertAll(battle, t => t.Result));
+        return new SoundBank(effects, BattleSoundClips.Render(SampleRate), home, battle);
     }
 
-    private static Task<AudioClip> Render(MusicScore score) => Task.Run(() => MusicArranger.Render(score, SampleRate));
+    /// <summary>Renders the music loops side by side in the background, ready before they are played.</summary>
+    public void PrepareMusic()
+    {
+        foreach (var track in HomeTracks.Concat(BattleTracks)) Task.Run(() => track.Samples);
+    }
+
+    private static AudioClip Defer(MusicScore score) => AudioClip.Deferred(score.Name, SampleRate, () => MusicArranger.Render(score, SampleRate));
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Services;
 
@@ -8,7 +8,7 @@ namespace Ringhold.Game.Services;
 /// before then pays nothing. The music ducks while the card shows.</summary>
 public sealed class SponsorCard : Component
 {
-    public const string EarnedText = "Reward earned!";
+    public static string EarnedText => Words.Get("sponsor.earned");
     public const string ShownLog = "sponsor card shown: ";
     public const string EarnedLog = "sponsor reward earned";
     public const float MusicDuck = 0.35f;
@@ -33,7 +33,7 @@ public sealed class SponsorCard : Component
     /// <summary>"Reward in N" for every whole second of the countdown, made once.</summary>
     protected override void Awake() =>
         countdownTexts = [.. Enumerable.Range(0, (int)MathF.Ceiling(settings.CountdownSeconds) + 1)
-            .Select(s => string.Create(CultureInfo.InvariantCulture, $"Reward in {s}"))];
+            .Select(s => Words.Format("sponsor.countdown", s))];
 
     public void Show(Sponsor sponsor, Action onEarned)
     {

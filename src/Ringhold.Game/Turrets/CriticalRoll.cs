@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -19,6 +20,10 @@ public static class CriticalRoll
     {
         var (dealt, type) = Roll(random, turret, damage);
         turret.damageDealt += dealt;
+        bool wasUp = target.active;
         target.Damage(dealt, type);
+        if (turret.sounds is not { } sounds) return;
+        sounds.Play(type == Critical ? BattleSound.CriticalHit : BattleSound.Hit);
+        if (wasUp && !target.active && target is Enemies.EnemyPart) sounds.Play(BattleSound.ShieldBreak);
     }
 }

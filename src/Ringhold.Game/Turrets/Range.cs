@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Enemies;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -41,6 +42,7 @@ public class Range : Component
     public bool detect;
     public Hit2D[] hit2d = new Hit2D[Capacity];
     public int hitNum;
+    public BattleSound shotSound;
 
     protected override void Start()
     {
@@ -63,7 +65,7 @@ public class Range : Component
         if (tShot < 1f) tShot += t * turret.attackSpeed;
         if (TurnToTarget() && tShot >= 1f)
         {
-            Shot();
+            Fire();
             tShot -= 1f;
         }
     }
@@ -166,6 +168,13 @@ public class Range : Component
     }
 
     protected virtual void Shot() { }
+
+    /// <summary>Fires one shot, heard in the turret kind's family of shot sounds.</summary>
+    protected void Fire()
+    {
+        Shot();
+        turret.sounds?.Play(shotSound);
+    }
 
     protected virtual void ExtraResetTarget() { }
 

@@ -15,7 +15,7 @@ public abstract class RangeSpray : Range
     protected void FireWhenCharged()
     {
         if (tShot < 1f) return;
-        Shot();
+        Fire();
         tShot -= 1f;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -43,10 +44,14 @@ public class Turret : Component
     /// <summary>Damage this turret has dealt in the battle, for the battle summary.</summary>
     public float damageDealt;
 
+    /// <summary>Where its shots and hits sound; null without a sound player (the simulator).</summary>
+    public BattleSounds? sounds;
+
     /// <summary>Reads the permanent levels of every track and derives the stats from them.</summary>
     protected override void Awake()
     {
         rangeform = rangeSprite?.Transform;
+        sounds = BattleSounds.Find(Runtime);
         int tracks = level.Count;
         upgradeLevel = new List<int>(new int[tracks]);
         addLevel = new List<int>(new int[tracks]);

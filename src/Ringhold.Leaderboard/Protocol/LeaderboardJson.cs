@@ -10,5 +10,5 @@ namespace Ringhold.Leaderboard.Protocol;
 [JsonSerializable(typeof(SubmitScoreRequest))]
 [JsonSerializable(typeof(DisplayNameRequest))]
 [JsonSerializable(typeof(LeaderboardResponse))]
-[JsonSerializable(typeof(ErrorResponse))]
+[JsonSerializable(typeof(ProblemResponse))]
 public sealed partial class LeaderboardJson : JsonSerializerContext;

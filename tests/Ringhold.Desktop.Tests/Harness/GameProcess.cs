@@ -6,7 +6,7 @@ namespace Ringhold.Desktop.Tests.Harness;
 
 /// <summary>The real game executable started from the test output, on the X display the tests run
 /// under, with a fresh profile folder that is deleted afterwards.</summary>
-internal sealed class GameProcess : IDisposable
+internal sealed partial class GameProcess : IDisposable
 {
     /// <summary>How long anything the game should soon do is waited for: a software-rendered window
     /// under Xvfb can be slow to come up and to draw.</summary>
@@ -42,21 +42,27 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess Start(params string[] args) => Start(new Dictionary<string, SaveValue>(), args);
 
     /// <summary>Starts the game on a profile whose save holds the progress.</summary>
-    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) => Launch([], progress, args);
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) => Launch([], progress, new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the game on a profile whose save holds the progress, with these environment
+    /// variables set for it alone.</summary>
+    public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch([], progress, environment, args);
 
     /// <summary>Starts the game on a profile it can read but not write: the profile folder is mounted
     /// read-only for the game alone (a private mount namespace, unshare).</summary>
     public static GameProcess StartReadOnly(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) =>
-        Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, args);
+        Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, new Dictionary<string, string>(), args);
 
-    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, string[] args)
+    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         Assert.True(display.Length > 0,
             "No X display: run the window tests under xvfb-run, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test tests/Ringhold.Desktop.Tests");
         string folder = Path.Combine(Path.GetTempPath(), "ringhold-window-" + Guid.NewGuid().ToString("N"));
         string profile = Path.Combine(folder, "profile");
-        Directory.CreateDirectory(folder);
+        // Screenshots go into a folder that is there: the game makes no folder for them.
+        Directory.CreateDirectory(Path.Combine(folder, "shots"));
         if (progress.Count > 0 || wrapper.Length > 0) SavedProgress.Write(profile, progress);
         var start = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
         {
@@ -65,6 +71,7 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var arg in wrapper.Skip(1)) start.ArgumentList.Add(arg.Replace("{profile}", profile, StringComparison.Ordinal));
         if (wrapper.Length > 0) start.ArgumentList.Add("dotnet");
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
@@ -107,8 +114,11 @@ internal sealed class GameProcess : IDisposable
     public bool WaitForLogLine(string text, int count = 1) =>
         WaitFor(() => ReadLog().Split('\n').Count(line => line.Contains(text, StringComparison.Ordinal)) >= count);
 
-    /// <summary>The log as far as the game has written it; empty before it has written any.</summary>
-    public string ReadLog()
+    /// <summary>The log's messages as far as the game has written them, without their time and level.</summary>
+    public string ReadLog() => Stamp().Replace(ReadLogFile(), "");
+
+    /// <summary>The log file as far as the game has written it; empty before it has written any.</summary>
+    public string ReadLogFile()
     {
         if (!File.Exists(LogPath)) return "";
         using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
@@ -143,4 +153,7 @@ internal sealed class GameProcess : IDisposable
         foreach (var file in File.Exists(LogPath) ? files.Append(LogPath) : files)
             File.Copy(file, Path.Combine(run, Path.GetFileName(file)), overwrite: true);
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z (INFO|WARN|ERROR) ", System.Text.RegularExpressions.RegexOptions.Multiline)]
+    private static partial System.Text.RegularExpressions.Regex Stamp();
 }

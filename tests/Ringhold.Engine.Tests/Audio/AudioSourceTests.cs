@@ -46,12 +46,15 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
     }
 
+    /// <summary>The slider's position is kept as set; the sound gets the squared-law gain, 1 at the middle.</summary>
     [Theory]
-    [InlineData(0.3f, 0.3f)]
-    [InlineData(-1f, 0f)]
-    [InlineData(2f, 1f)]
-    [InlineData(float.NaN, 0f)]
-    public void Volume_stays_in_0_to_1_and_reaches_the_current_sound_at_once(float set, float expected)
+    [InlineData(0.5f, 0.5f, 1f)]
+    [InlineData(0.25f, 0.25f, 0.25f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(2f, 1f, 4f)]
+    [InlineData(float.NaN, 0f, 0f)]
+    public void Volume_is_a_slider_position_whose_gain_follows_the_curve_and_reaches_the_current_sound_at_once(float set, float position, float gain)
     {
         using var speaker = new Speaker();
         var source = speaker.Source;
@@ -61,9 +64,9 @@ public class AudioSourceTests
         source.Volume = set;
         source.PlayOneShot(Click, volumeScale: 0.5f);
 
-        Assert.Equal(expected, source.Volume);
-        Assert.Equal(expected, speaker.Device.Voices[0].Volume);
-        Assert.Equal(expected * 0.5f, speaker.Device.Voices[1].Volume);
+        Assert.Equal(position, source.Volume);
+        Assert.Equal(gain, speaker.Device.Voices[0].Volume, 1e-6f);
+        Assert.Equal(gain * 0.5f, speaker.Device.Voices[1].Volume, 1e-6f);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class RecordingAudioDevice : IAudioDevice
 
     public void Load(AudioClip clip) => Loaded.Add(clip);
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pitch = 1f)
     {
         Plays.Record(clip);
         Voices.Add(new Voice(clip, volume, loop));

@@ -12,11 +12,13 @@ public class RandomSceneTests
     {
         var random = new Random(20261223);
         var all = new Hit2D[512];
+        var other = new Hit2D[512];
         Hit2D[][] smaller = [new Hit2D[3], new Hit2D[40], new Hit2D[100]];
         for (int s = 0; s < 150; s++)
         {
             var spec = RandomScene(random, s);
             using var world = new PhysicsWorld(spec);
+            int defaultLimit = world.Physics.DirectPassLimit;
             for (int q = 0; q < 40; q++)
             {
                 var query = RandomQuery(random);
@@ -30,6 +32,16 @@ public class RandomSceneTests
                     Assert.True(kept == Math.Min(count, buffer.Length) && found[..kept].SequenceEqual(buffer.AsSpan(0, kept)),
                         spec + ": " + query + " kept other hits in a buffer of " + buffer.Length);
                 }
+
+                // Read cell by cell, or in one pass over the candidates, the grid gives the same hits.
+                foreach (int limit in (int[])[0, int.MaxValue])
+                {
+                    world.Physics.DirectPassLimit = limit;
+                    int again = query.Run(world.Physics, other);
+                    Assert.True(again == count && found.SequenceEqual(other.AsSpan(0, again)),
+                        spec + ": " + query + " found other hits with a direct pass limit of " + limit);
+                }
+                world.Physics.DirectPassLimit = defaultLimit;
             }
         }
     }

@@ -22,7 +22,7 @@ internal sealed class ScriptedInput : IInputSource
         state.KeysPressed = Keys;
         state.ClearTouches();
         state.ClearTyped();
-        foreach (char c in Typed) state.AddTyped(c);
+        foreach (var c in Typed.EnumerateRunes()) state.AddTyped(c);
         Wheel = 0f;
         Keys = GameKeys.None;
         Typed = "";
@@ -222,6 +222,36 @@ public class UiTests
         Assert.False(field.IsFocused);
         Frames(60);
         Assert.Equal("Aces", shown.Value);
+    }
+
+    /// <summary>"|" marks Backspace pressed after the typing; the limit is 5 characters, and the field refuses "#".</summary>
+    [Theory]
+    [InlineData("José", "José")]
+    [InlineData("Ωмега中文", "Ωмега")]
+    [InlineData("ab😀cd😀", "ab😀cd")]
+    [InlineData("😀😀😀😀😀😀", "😀😀😀😀😀")]
+    [InlineData("ab😀|", "ab")]
+    [InlineData("中文|", "中")]
+    [InlineData("a#b#c", "abc")]
+    public void A_field_takes_whole_characters_of_any_script_up_to_its_limit_and_backspace_removes_a_whole_one(string typed, string kept)
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var field = o.AddComponent<InputField>();
+        field.CharacterLimit = 5;
+        field.Accepts = c => c.Value != '#';
+        Pointer(new Vector2(540f, 960f), held: true);
+        Pointer(new Vector2(540f, 960f), held: false);
+
+        bool backspace = typed.EndsWith('|');
+        input.Typed = backspace ? typed[..^1] : typed;
+        runtime.Tick(0f);
+        if (backspace)
+        {
+            input.Keys = GameKeys.Backspace;
+            runtime.Tick(0f);
+        }
+
+        Assert.Equal(kept, field.Value);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class ContentValidationTests
     [InlineData(ContentSet.EnemiesFile, "{ \"id\": \"Fast\"", "{ \"id\": \"Ordinary\"", "enemies.json: enemies[1] (Ordinary): id:")]
     [InlineData(ContentSet.EnemiesFile, "{ \"id\": \"Boss\"", "{ \"id\": \"Fast\"", "enemies.json: bosses[0] (Fast): id:")]
     // Files that are not the expected JSON.
-    [InlineData(ContentSet.BattleFile, "\"tierCount\": 2,", "\"tierCount\": 2,,", "battle.json: $")]
+    [InlineData(ContentSet.BattleFile, "\"tierCount\": 2,", "\"tierCount\": 2,,", "battle.json: battle: ", "(line ")]
     [InlineData(ContentSet.EnemiesFile, "\"hitStop\": 0.1, \"attack\": 10", "\"hitstop\": 0.1, \"attack\": 10", "enemies.json:", "hitstop")]
     [InlineData(ContentSet.BattleFile, "\"levelupWave\": [5, 10, 15]", "\"levelupWave\": null", "battle.json:", "levelupWave")]
     [InlineData(ContentSet.EnemiesFile, "\"radius\": 0.5 }", "\"radius\": 0.5, \"color\": null }", "enemies.json:", "bosses[0]", "color")]

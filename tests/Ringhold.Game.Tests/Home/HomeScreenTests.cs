@@ -98,7 +98,7 @@ public sealed class HomeScreenTests
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
-        using var world = new HomeWorld(store => store.SetString(SaveKeys.LastTime, HomeWorld.RewardLongAgo), before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
         var home = world.Find<HomeScreen>();
         Assert.Same(home, admob.home);
         Assert.Null(admob.result);
@@ -126,7 +126,7 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_reward_waits_the_rewatch_time_after_the_last_one_also_on_the_next_visit()
+    public void The_first_reward_is_offered_at_once_and_the_next_waits_the_rewatch_time_across_visits_and_closes()
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
@@ -137,30 +137,41 @@ public sealed class HomeScreenTests
         Assert.True(wait > 0f);
         admob.RequestAds();
         var ad = ads.Fill();
-
-        // A fresh profile notes its first visit as the last time: the first reward waits too.
-        world.RealSeconds(6f);
-        Assert.False(home.rewardButton!.GameObject.ActiveSelf);
-        clock.Advance(TimeSpan.FromSeconds(wait - 30f));
-        world.RealSeconds(6f);
-        Assert.False(home.rewardButton.GameObject.ActiveSelf, "offered before the wait was over");
-        clock.Advance(TimeSpan.FromSeconds(30f));
         world.RealSeconds(5.1f);
-        Assert.True(home.rewardButton.GameObject.ActiveSelf);
+        Assert.True(home.rewardButton!.GameObject.ActiveSelf, "a profile that never earned the reward waits for it");
 
         world.Press(home.rewardButton);
         ad.Earned!();
         world.Frames(1);
+        // A close rewrites "lastTime"; the wait still counts from the reward.
+        clock.Advance(TimeSpan.FromSeconds(wait - 30f));
+        world.Store.SetString(SaveKeys.LastTime, SavedDate.Encode(clock.Now, clock));
         world.Runtime.Scenes.LoadScene(HomeScene.SceneName);
         world.Frames(1);
         home = world.Find<HomeScreen>();
         ads.Fill();
-        clock.Advance(TimeSpan.FromSeconds(wait - 30f));
         world.RealSeconds(6f);
         Assert.False(home.rewardButton!.GameObject.ActiveSelf, "the next visit offered it before the wait was over");
         clock.Advance(TimeSpan.FromSeconds(30f));
         world.RealSeconds(5.1f);
         Assert.True(home.rewardButton.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("far ahead")]
+    public void A_damaged_or_future_reward_time_never_locks_the_reward_away(string saved)
+    {
+        var ads = new ScriptedAds();
+        AdMob admob = null!;
+        using var world = new HomeWorld(
+            store => store.SetString(SaveKeys.HomeRewardTime, saved == "far ahead" ? SavedDate.Encode(new DateTime(2099, 1, 1)) : saved),
+            before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        var home = world.Find<HomeScreen>();
+        admob.RequestAds();
+        ads.Fill();
+        world.RealSeconds(5.1f);
+        Assert.True(home.rewardButton!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -28,9 +28,6 @@ public sealed class HomeWorld : SceneWorld
     {
     }
 
-    /// <summary>The test clock's start less a day, as a saved "lastTime": the last home reward long past.</summary>
-    public static readonly string RewardLongAgo = SavedDate.Encode(new DateTime(2025, 12, 31, 12, 0, 0, DateTimeKind.Utc));
-
     public TowerPreset Preset => Find<TowerPreset>();
     public TouchControllHome Touch => Find<TouchControllHome>();
     public TeamTurret Team => Find<TeamTurret>();

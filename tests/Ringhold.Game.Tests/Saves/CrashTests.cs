@@ -1,3 +1,5 @@
+using Ringhold.SavePlayer;
+
 namespace Ringhold.Game.Tests.Saves;
 
 /// <summary>Battles played through the real save path and killed at random moments: each restart
@@ -14,6 +16,28 @@ public sealed class CrashTests
     public void A_battle_killed_at_any_moment_restarts_from_its_last_wave_start()
     {
         Parallel.For(0, Profiles, new ParallelOptions { MaxDegreeOfParallelism = Profiles }, KillRepeatedly);
+    }
+
+    /// <summary>A test run that dies leaves no player burning the machine, run directly or under the
+    /// wrappers the fault tests use.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("strace -f -qq -o /dev/null -e trace=fsync")]
+    [InlineData("unshare -rm")]
+    public void A_player_stops_when_the_test_that_started_it_goes_away(string wrapper)
+    {
+        string folder = Directory.CreateTempSubdirectory("ringhold-orphan-").FullName;
+        try
+        {
+            using var player = SavePlayer.Start([.. wrapper.Split(' ', StringSplitOptions.RemoveEmptyEntries), SavePlayer.Program, "play", folder, "1"]);
+            player.WaitUntilPlaying();
+
+            Assert.Equal(ParentWatch.Orphaned, player.CloseInputAndWait());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void KillRepeatedly(int profile)

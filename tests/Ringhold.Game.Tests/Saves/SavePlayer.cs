@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Ringhold.Game.Tests.Saves;
 
 /// <summary>The save test child (tests/Ringhold.SavePlayer) as a process: its stdout lines as they
-/// come, started directly or under a wrapper (a private mount, an fsync that fails).</summary>
+/// come, started directly or under a wrapper (a private mount, an fsync that fails). Its input is a
+/// pipe held open here: when this process dies, the pipe ends and the child exits with it.</summary>
 internal sealed class SavePlayer : IDisposable
 {
     /// <summary>Only a hang is caught by this; a healthy child answers within a second.</summary>
@@ -15,7 +16,13 @@ internal sealed class SavePlayer : IDisposable
 
     private SavePlayer(IReadOnlyList<string> command)
     {
-        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
@@ -59,6 +66,14 @@ internal sealed class SavePlayer : IDisposable
     {
         Assert.True(playing.Wait(HangGuard), "the save player never started a battle: " + string.Join(" | ", Lines));
         return Lines.First(l => l.StartsWith("loaded ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Ends the child's input, as the death of this process would; returns the child's exit
+    /// code, or null if it plays on.</summary>
+    public int? CloseInputAndWait()
+    {
+        process.StandardInput.Close();
+        return process.WaitForExit(HangGuard) ? process.ExitCode : null;
     }
 
     /// <summary>SIGKILL, as a crash or a power cut would stop it; returns every line it got out.</summary>

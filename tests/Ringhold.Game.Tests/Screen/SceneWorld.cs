@@ -17,7 +17,7 @@ public abstract class SceneWorld : IDisposable
     private readonly List<RaycastResult> hits = [];
 
     /// <summary>Builds the scene after the save has been prepared; the first frame (every start) has run.</summary>
-    protected SceneWorld(GameContent content, string sceneName, Action<SaveStore>? save, Action<GameRuntime>? before = null)
+    protected SceneWorld(GameContent content, string sceneName, Action<SaveStore>? save, Action<GameRuntime>? before = null, IAudioDevice? audio = null)
     {
         Cash.cash = 0f;
         Coin.coin = 0f;
@@ -33,6 +33,7 @@ public abstract class SceneWorld : IDisposable
             SaveBackend = Backend,
             FixedStep = true,
             RethrowHookErrors = true,
+            Audio = audio ?? new SilentAudioDevice(),
         });
         Content = content;
         SceneCatalog.Register(Runtime, Content);

@@ -20,8 +20,8 @@ public sealed class Stage1World : SceneWorld
     public static readonly int[] StartPlaces = FirstSetUp.StartPlaces;
 
     /// <summary>Builds the battle after the save has been prepared; the first frame (every start) has run.</summary>
-    public Stage1World(Action<SaveStore>? save = null)
-        : base(new GameContent(ContentSet.LoadDefault()), Stage1.SceneName, save)
+    public Stage1World(Action<SaveStore>? save = null, IAudioDevice? audio = null)
+        : base(new GameContent(ContentSet.LoadDefault()), Stage1.SceneName, save, audio: audio)
     {
     }
 

@@ -125,14 +125,10 @@ public sealed class AdSponsorTests
         Assert.Equal(0L, allocated);
     }
 
-    /// <summary>The home after a first run whose player agreed to sponsor cards, the last reward long past.</summary>
+    /// <summary>The home after a first run whose player agreed to sponsor cards.</summary>
     private static HomeWorld Agreed()
     {
-        var world = new HomeWorld(store =>
-        {
-            store.SetString(SaveKeys.SponsorConsent, ConsentService.Accepted);
-            store.SetString(SaveKeys.LastTime, HomeWorld.RewardLongAgo);
-        });
+        var world = new HomeWorld(store => store.SetString(SaveKeys.SponsorConsent, ConsentService.Accepted));
         Gem.gem = 0f;
         return world;
     }

@@ -4,16 +4,16 @@ using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Tests.Services;
 
-/// <summary>A runtime on a silent device with a home scene that brings its own kept object, as the
+/// <summary>A runtime on a silent device (or the one given) with a home scene that brings its own kept object, as the
 /// authored home does, and empty battle stages 1 and 3.</summary>
 internal sealed class KeptWorld : IDisposable
 {
     /// <summary>Synthesised once for every test: it is the same each time.</summary>
     public static readonly SoundBank Sounds = SoundBank.Synthesise();
 
-    public KeptWorld(Action<SaveStore>? savedBefore = null)
+    public KeptWorld(Action<SaveStore>? savedBefore = null, IAudioDevice? audio = null)
     {
-        Runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, RethrowHookErrors = true });
+        Runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, RethrowHookErrors = true, Audio = audio ?? new SilentAudioDevice() });
         savedBefore?.Invoke(Runtime.Store);
         Runtime.Scenes.Register("HomeScene", scene => KeptObjects.Create(scene, Sounds));
         Runtime.Scenes.Register("Stage1", _ => { });

@@ -43,7 +43,8 @@ public sealed class LeaderboardClientTests : IDisposable
 
     public static TheoryData<string, Func<HttpRequestMessage, Task<HttpResponseMessage>>, string> Refusals => new()
     {
-        { "a refusal with its reason", _ => Answer(HttpStatusCode.Unauthorized, """{"error":"unknown session"}"""), "board: 401 Unauthorized: unknown session" },
+        { "a refusal with its reason", _ => Answer(HttpStatusCode.Unauthorized, """{"title":"Unauthorized","status":401,"detail":"unknown session"}"""), "board: 401 Unauthorized: unknown session" },
+        { "a refusal with a title only", _ => Answer(HttpStatusCode.TooManyRequests, """{"type":"about:blank","title":"slow down"}"""), "board: 429 Too Many Requests: slow down" },
         { "a failure without a readable reason", _ => Answer(HttpStatusCode.BadGateway, "<html>"), "board: 502 Bad Gateway" },
         { "an answer that is not the board", _ => Answer(HttpStatusCode.OK, "not json"), "board: an unreadable answer" },
         { "a broken connection", _ => throw new HttpRequestException("Connection refused"), "board: Connection refused" },

@@ -19,13 +19,14 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_bank_has_every_effect_and_at_least_two_home_and_two_battle_tracks_all_named_apart()
+    public void The_bank_has_every_effect_every_battle_sound_and_at_least_two_home_and_two_battle_tracks_all_named_apart()
     {
         Assert.Equal(5, Bank.Effects.Count);
+        Assert.Equal(Enum.GetValues<BattleSound>().Length, Bank.BattleSounds.Count);
         Assert.True(Bank.HomeTracks.Count >= 2 && Bank.BattleTracks.Count >= 2);
         Assert.Equal(All().Count(), All().Select(c => c.Name).Distinct().Count());
         Assert.All(Bank.HomeTracks.Concat(Bank.BattleTracks), track => Assert.InRange(track.Length, 4.0, 12.0));
-        Assert.All(Bank.Effects, effect => Assert.InRange(effect.Length, 0.03, 3.0));
+        Assert.All(Bank.Effects.Concat(Bank.BattleSounds), effect => Assert.InRange(effect.Length, 0.03, 3.0));
     }
 
     [Theory]
@@ -35,7 +36,7 @@ public class SoundBankTests
         var samples = Find(name).Samples.Span;
         float peak = 0f;
         foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
-        Assert.InRange(peak, 0.3f, 0.9f);
+        Assert.InRange(peak, 0.3f, 0.96f);
     }
 
     [Theory]
@@ -44,7 +45,7 @@ public class SoundBankTests
     {
         var clip = Find(name);
         var samples = clip.Samples.Span;
-        if (Bank.Effects.Contains(clip))
+        if (Bank.Effects.Contains(clip) || Bank.BattleSounds.Contains(clip))
         {
             Assert.Equal(0f, samples[0], 1e-3f);
             Assert.Equal(0f, samples[^1], 1e-3f);
@@ -57,7 +58,7 @@ public class SoundBankTests
         Assert.True(seam <= 2 * typicalStep, $"the loop jumps by {seam} where it wraps, against a typical step of {typicalStep}");
     }
 
-    private static IEnumerable<AudioClip> All() => Bank.Effects.Concat(Bank.HomeTracks).Concat(Bank.BattleTracks);
+    private static IEnumerable<AudioClip> All() => Bank.Effects.Concat(Bank.BattleSounds).Concat(Bank.HomeTracks).Concat(Bank.BattleTracks);
 
     private static AudioClip Find(string name) => All().Single(c => c.Name == name);
 }

@@ -3,19 +3,27 @@ using Xunit.Sdk;
 
 namespace Ringhold.Leaderboard.Tests;
 
-/// <summary>Marks a contract class whose store needs the Redis named by RINGHOLD_REDIS.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class RequiresRedisAttribute : Attribute
+/// <summary>Marks a contract class whose store needs the Redis named by an environment variable:
+/// RINGHOLD_REDIS for a single Redis, RINGHOLD_REDIS_CLUSTER for a cluster.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class RequiresRedisAttribute(string variable = RequiresRedisAttribute.Single) : Attribute
 {
-    public const string Variable = "RINGHOLD_REDIS";
+    public const string Single = "RINGHOLD_REDIS";
+    public const string Cluster = "RINGHOLD_REDIS_CLUSTER";
 
-    public static string? Address => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } address ? address : null;
+    public string Variable { get; } = variable;
+
+    public static string? AddressOf(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } address ? address : null;
 
     /// <summary>Why a test of this class cannot run here, or null when it can.</summary>
     internal static string? SkipReason(ITestMethod method) =>
-        Address is null && method.TestClass.Class.GetCustomAttributes(typeof(RequiresRedisAttribute)).Any()
-            ? $"no Redis: set {Variable}=HOST:PORT (scripts/redis-server.sh starts one)"
+        method.TestClass.Class.GetCustomAttributes(typeof(RequiresRedisAttribute)).FirstOrDefault() is { } attribute
+        && VariableOf(attribute) is var variable && AddressOf(variable) is null
+            ? $"no Redis: set {variable} (scripts/redis-server.sh and scripts/redis-cluster.sh start one)"
             : null;
+
+    private static string VariableOf(IAttributeInfo attribute) =>
+        attribute.GetConstructorArguments().FirstOrDefault() as string ?? Single;
 }
 
 /// <summary>A fact of a store's contract, reported skipped when its store is not at hand.</summary>

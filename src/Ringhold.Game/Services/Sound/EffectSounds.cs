@@ -6,15 +6,16 @@ namespace Ringhold.Game.Services;
 /// struck gong when a boss walks in.</summary>
 internal static class EffectSounds
 {
-    private const float Peak = 0.7f;
+    private const float Peak = 0.95f;
 
     /// <summary>A soft, short tick: every control answers with it.</summary>
     public static AudioClip ButtonClick(int rate)
     {
-        var buffer = new SoundBuffer(rate, 0.08, loops: false);
-        Synth.Tone(buffer, 0, 0.004, 1480f, 1f, Timbre.Blip);
+        var buffer = new SoundBuffer(rate, 0.1, loops: false);
+        Synth.Tone(buffer, 0, 0.05, 1480f, 1f, Timbre.Blip);
+        Synth.Tone(buffer, 0, 0.05, 740f, 0.6f, Timbre.Blip);
         Synth.Noise(buffer, 0, 0.15f, decay: 0.003f, cutoff: 4000f, keepHighs: true);
-        return buffer.ToClip("Button click", Peak * 0.8f);
+        return buffer.ToClip("Button click", Peak);
     }
 
     /// <summary>Two quick plucked notes a fourth apart: a level bought in battle.</summary>
@@ -55,6 +56,6 @@ internal static class EffectSounds
         Synth.Noise(buffer, 0, 0.5f, decay: 0.5f, cutoff: 180f, keepHighs: false);
         Synth.Tone(buffer, 0.05, 0.9, Synth.Frequency(33), 0.45f, Timbre.Drone);
         Synth.Tone(buffer, 0.05, 0.9, Synth.Frequency(34), 0.35f, Timbre.Drone);
-        return buffer.ToClip("Boss arrival", Peak * 1.1f);
+        return buffer.ToClip("Boss arrival", Peak);
     }
 }

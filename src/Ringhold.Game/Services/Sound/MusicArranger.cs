@@ -5,7 +5,7 @@ namespace Ringhold.Game.Services;
 /// <summary>Plays a score into a seamless loop: pad, bass, an echoing arpeggio and the drums.</summary>
 internal static class MusicArranger
 {
-    private const float Peak = 0.5f;
+    private const float Peak = 0.7f;
     private const float PadLevel = 0.05f, BassLevel = 0.22f, ArpeggioLevel = 0.1f;
     private const float KickLevel = 0.42f, SnareLevel = 0.2f, HatLevel = 0.05f, OffbeatHatLevel = 0.08f;
 

@@ -29,21 +29,25 @@ internal static class Synth
     }
 
     /// <summary>A bass drum: a sine that drops quickly from a thump to a low boom.</summary>
-    public static void Kick(SoundBuffer buffer, double start, float level)
+    public static void Kick(SoundBuffer buffer, double start, float level) =>
+        Chirp(buffer, start, level, from: 155f, to: 45f, glide: 0.04f, decay: 0.12f);
+
+    /// <summary>A decaying sine whose pitch glides from one frequency towards another, closing
+    /// the gap by e every <paramref name="glide"/> seconds: zaps, pops and booms.</summary>
+    public static void Chirp(SoundBuffer buffer, double start, float level, float from, float to, float glide, float decay)
     {
-        const float decay = 0.12f, drop = 0.04f, lowest = 45f, thump = 110f;
         int rate = buffer.SampleRate, first = buffer.IndexAt(start), count = FadeSamples(decay, rate);
         int attack = Math.Max(1, rate / 1000);
-        float fall = MathF.Exp(-1f / (decay * rate)), dropFall = MathF.Exp(-1f / (drop * rate));
-        float envelope = level, glide = 1f, phase = 0f;
+        float fall = MathF.Exp(-1f / (decay * rate)), glideFall = MathF.Exp(-1f / (glide * rate));
+        float envelope = level, gap = 1f, phase = 0f;
         for (int i = 0; i < count; i++)
         {
             float ramp = i < attack ? (float)i / attack : 1f;
             buffer.Add(first + i, envelope * ramp * MathF.Sin(MathF.Tau * phase));
-            phase += (lowest + thump * glide) / rate;
+            phase += (to + (from - to) * gap) / rate;
             if (phase >= 1f) phase -= 1f;
             envelope *= fall;
-            glide *= dropFall;
+            gap *= glideFall;
         }
     }
 

@@ -15,7 +15,7 @@ public class RangeEnergyGun : RangeCommon
         t = Time.DeltaTime;
         if (tShot < 1f) tShot += t * turret.attackSpeed;
         if (detect && TurnToTarget() && meter.IsReady) StartRoutine(meter.Burst());
-        if (meter.Advance(ref tShot, t)) Shot();
+        if (meter.Advance(ref tShot, t)) Fire();
         meter.ShowGauge();
         FadeFlashes();
     }

@@ -33,7 +33,7 @@ public class RangeGatling : RangeCommon
             {
                 if (tShot >= 1f)
                 {
-                    Shot();
+                    Fire();
                     tShot -= 1f;
                 }
                 if (rate < 1f) rate = Math.Clamp(rate + gatling.acceraration * t, 0f, 1f);

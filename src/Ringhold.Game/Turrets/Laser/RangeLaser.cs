@@ -30,7 +30,7 @@ public class RangeLaser : Range
         t = Time.DeltaTime;
         if (tShot < 1f) tShot += t * turret.attackSpeed;
         if (detect && !meter.shooting && TurnToTarget() && meter.IsReady) StartRoutine(Burst());
-        if (meter.Advance(ref tShot, t)) Shot();
+        if (meter.Advance(ref tShot, t)) Fire();
         meter.ShowGauge();
         FadeFlashes();
     }

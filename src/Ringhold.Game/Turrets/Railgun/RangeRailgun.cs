@@ -65,7 +65,7 @@ public class RangeRailgun : Range
 
     private IEnumerator<Wait> ShotRoutine()
     {
-        Shot();
+        Fire();
         meter.Begin();
         yield return Wait.Seconds(meter.shotDuration);
         meter.End();

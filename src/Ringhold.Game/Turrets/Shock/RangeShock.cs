@@ -22,7 +22,7 @@ public class RangeShock : Range
         }
         if (detect && tShot >= 1f)
         {
-            Shot();
+            Fire();
             tShot -= 1f;
         }
     }

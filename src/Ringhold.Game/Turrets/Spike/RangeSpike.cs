@@ -17,7 +17,7 @@ public class RangeSpike : Range
             rollform.LocalAngle = Angles.Wrap(rollform.LocalAngle + turret.rotationSpeed * t);
             if (tShot >= 1f)
             {
-                Shot();
+                Fire();
                 tShot -= 1f;
             }
         }

@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Turrets;
 
@@ -78,6 +79,7 @@ public class Tower : Turret
     public void DamageTower(float atk, Vector2 v2)
     {
         health -= atk;
+        sounds?.Play(BattleSound.TowerHit);
         if (health <= 0f)
         {
             health = 0f;

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+
+// Times the start to the first frame of the bare Raylib-cs window and of each game build given, in
+// turns, on a fresh profile each time; the game's log stamps split its start into phases. With
+// --memory it instead reads a game's resident memory at home, by kind of mapping.
+// usage: Ringhold.StartupBench ROUNDS BARE_WINDOW GAME [GAME...]
+//        Ringhold.StartupBench --memory SECONDS GAME
+#pragma warning disable RS0030 // a bench reads the wall clock: launches are timed against the game's log stamps
+
+if (args.Length >= 3 && args[0] == "--memory")
+{
+    Memory.Report(args[2], int.Parse(args[1], CultureInfo.InvariantCulture));
+    return 0;
+}
+if (args.Length < 3)
+{
+    Console.Error.WriteLine("usage: Ringhold.StartupBench ROUNDS BARE_WINDOW GAME [GAME...] | --memory SECONDS GAME");
+    return 2;
+}
+int rounds = int.Parse(args[0], CultureInfo.InvariantCulture);
+string bare = args[1];
+var games = args[2..];
+var bareTimes = new List<double>();
+var gameRuns = games.Select(_ => new List<Phases>()).ToArray();
+Console.WriteLine(Load());
+for (int round = 0; round < rounds; round++)
+{
+    bareTimes.Add(Runs.Bare(bare));
+    for (int g = 0; g < games.Length; g++) gameRuns[g].Add(Runs.Game(games[g]));
+}
+Console.WriteLine(Load());
+Console.WriteLine($"| program | first frame, median | fastest | slowest | one frame and quit, median |");
+Console.WriteLine("|---|---:|---:|---:|---:|");
+Console.WriteLine($"| bare Raylib-cs window | {Median(bareTimes):F0} ms | {bareTimes.Min():F0} ms | {bareTimes.Max():F0} ms | {Median(Runs.BareExits):F0} ms |");
+for (int g = 0; g < games.Length; g++)
+{
+    var frames = gameRuns[g].Select(p => p.FirstFrame).ToList();
+    Console.WriteLine($"| {games[g]} | {Median(frames):F0} ms | {frames.Min():F0} ms | {frames.Max():F0} ms | {Median(gameRuns[g].Select(p => p.Exit)):F0} ms |");
+}
+Console.WriteLine();
+// Content, the renderer's parts and the font are made on other threads while the window opens.
+Console.WriteLine("| program | to Main | Main to window open | window open to first frame shown |");
+Console.WriteLine("|---|---:|---:|---:|");
+for (int g = 0; g < games.Length; g++)
+{
+    var runs = gameRuns[g];
+    Console.WriteLine($"| {games[g]} | {Median(runs.Select(p => p.Main)):F0} ms | {Median(runs.Select(p => p.Display - p.Main)):F0} ms | "
+        + $"{Median(runs.Select(p => p.FirstFrame - p.Display)):F0} ms |");
+}
+return 0;
+
+static double Median(IEnumerable<double> values)
+{
+    var sorted = values.Order().ToArray();
+    return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}
+
+static string Load() => File.Exists("/proc/loadavg")
+    ? "load average " + File.ReadAllText("/proc/loadavg").Split(' ')[0] + " on " + Environment.ProcessorCount + " cores"
+    : Environment.ProcessorCount + " cores";
+
+/// <summary>Milliseconds from launch to each log line of a game's start.</summary>
+/// <summary>NaN for a build whose log has no stamps.</summary>
+internal readonly record struct Phases(double Main, double Display, double FirstFrame, double Exit);
+
+internal static class Runs
+{
+    /// <summary>Milliseconds from launch to the bare window's exit, run by run.</summary>
+    public static readonly List<double> BareExits = [];
+
+    public static double Bare(string program)
+    {
+        var launched = DateTime.UtcNow;
+        var output = Run(program, []);
+        BareExits.Add((DateTime.UtcNow - launched).TotalMilliseconds);
+        string line = output.Split('\n').First(l => l.StartsWith("first frame ", StringComparison.Ordinal));
+        return (DateTime.Parse(line["first frame ".Length..].Trim(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind) - launched).TotalMilliseconds;
+    }
+
+    public static Phases Game(string program)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "ringhold-startup-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var launched = DateTime.UtcNow;
+            Run(program, ["--profile", profile, "--frames", "1"]);
+            double exit = (DateTime.UtcNow - launched).TotalMilliseconds;
+            var lines = File.ReadAllLines(Path.Combine(profile, "log.txt"));
+            double At(string message) => lines.FirstOrDefault(l => l.Contains(" " + message, StringComparison.Ordinal) && char.IsDigit(l[0])) is { } line
+                ? (Stamp(line) - launched).TotalMilliseconds
+                : double.NaN;
+            return new Phases(At("start"), At("display"), At("first frame"), exit);
+        }
+        finally
+        {
+            if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    private static DateTime Stamp(string line) =>
+        DateTime.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+
+    public static string Run(string program, string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return output.Result;
+    }
+}
+
+/// <summary>Resident memory of a game left on its home screen, summed by what each mapping is.</summary>
+internal static class Memory
+{
+    public static void Report(string program, int seconds)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), "ringhold-memory-" + Guid.NewGuid().ToString("N"));
+        using var process = Process.Start(new ProcessStartInfo(program, ["--profile", profile]) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        Thread.Sleep(seconds * 1000);
+        var byKind = new Dictionary<string, long>();
+        string kind = "";
+        foreach (string line in File.ReadLines($"/proc/{process.Id}/smaps"))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length > 0 && parts[0].Contains('-') && !parts[0].EndsWith(':')) kind = KindOf(parts.Length >= 6 ? parts[5] : "");
+            else if (parts.Length >= 2 && parts[0] == "Rss:") byKind[kind] = byKind.GetValueOrDefault(kind) + long.Parse(parts[1], CultureInfo.InvariantCulture);
+        }
+        string rss = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+        process.Kill();
+        process.WaitForExit();
+        Directory.Delete(profile, recursive: true);
+        Console.WriteLine(rss.Replace('\t', ' '));
+        foreach (var (name, kb) in byKind.OrderByDescending(p => p.Value)) Console.WriteLine($"| {name} | {kb / 1024.0:F1} MB |");
+    }
+
+    private static string KindOf(string path) => path switch
+    {
+        "" => "anonymous (managed heap, native allocations, software-rendered textures)",
+        "[heap]" => "native heap",
+        "[stack]" => "main stack",
+        _ when path.Contains("libLLVM", StringComparison.Ordinal) || path.Contains("dri", StringComparison.Ordinal) || path.Contains("libgallium", StringComparison.Ordinal) => "OpenGL driver code",
+        _ when path.Contains("libcoreclr", StringComparison.Ordinal) || path.Contains("libclrjit", StringComparison.Ordinal) || path.Contains(".dll", StringComparison.Ordinal) || path.Contains("/dotnet/", StringComparison.Ordinal) => ".NET runtime and assemblies",
+        _ when path.Contains("raylib", StringComparison.Ordinal) => "Raylib",
+        _ when path.StartsWith("/memfd:", StringComparison.Ordinal) || path.StartsWith("/dev/", StringComparison.Ordinal) => "shared memory and devices",
+        _ => "other libraries and files",
+    };
+}

@@ -1,0 +1,36 @@
+using Ringhold.Engine;
+
+namespace Ringhold.Desktop.Tests;
+
+/// <summary>The window's state as the host polls it each frame, reaching the save store: progress
+/// earned since the last write is stored the moment the player turns to another window.</summary>
+public class WindowStateWatchTests
+{
+    private const string Earned = "coin";
+
+    [Theory]
+    [InlineData("focused", "away", true)]
+    [InlineData("focused", "minimised", true)]
+    [InlineData("away", "minimised", true)]
+    [InlineData("focused", "focused", false)]
+    [InlineData("away", "away", false)]
+    [InlineData("away", "focused", false)]
+    [InlineData("minimised", "focused", false)]
+    [InlineData("", "away", false)]
+    public void Progress_is_stored_when_the_window_loses_the_focus_or_is_minimised(string before, string after, bool stored)
+    {
+        var backend = new MemorySaveBackend();
+        using var runtime = new GameRuntime(new GameRuntimeSetup { SaveBackend = backend });
+        var window = new WindowStateWatch(runtime);
+        if (before.Length > 0) Poll(window, before);
+        runtime.Store.SetFloat(Earned, 120f);
+
+        Poll(window, after);
+
+        Assert.Equal(stored, backend.Saved.ContainsKey(Earned));
+        Assert.Equal(after == "minimised", runtime.IsPaused);
+    }
+
+    private static void Poll(WindowStateWatch window, string state) =>
+        window.Observe(minimised: state == "minimised", focused: state == "focused");
+}
