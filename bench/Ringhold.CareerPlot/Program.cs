@@ -39,10 +39,10 @@ public static class Program
                 var line = plot.Add.ScatterLine(hours, waves, Colors.Category10[tier % 10]);
                 line.LinePattern = patterns[s % patterns.Length];
                 line.LineWidth = 2;
-                line.LegendText = scenarios[s] + " tier " + tier;
+                line.LegendText = scenarios[s] + " (" + careers.Count + "), tier " + tier;
             }
         }
-        plot.Title("Best wave over hours of play (mean of " + traces.Count / Math.Max(1, scenarios.Count) + " careers a scenario)");
+        plot.Title("Best wave of each tier over hours of play (mean over each scenario's careers)");
         plot.XLabel("hours of play");
         plot.YLabel("best wave");
         plot.ShowLegend(Edge.Right);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Services;
 
 namespace Ringhold.SavePlayer;
 
@@ -14,7 +15,7 @@ internal static class Report
     public static string State(SaveStore store) =>
         "coin=" + Text(store.GetFloat(SaveKeys.Coin)) + " wave=" + store.GetInt(SaveKeys.Wave(0)).ToString(CultureInfo.InvariantCulture);
 
-    public static string Problem(SaveProblem? problem) => problem is null ? "none" : problem.Reason;
+    public static string Problem(SaveProblem? problem) => problem is null ? "none" : SaveProblemWords.Reason(problem);
 
     private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -85,7 +85,7 @@ public sealed class FileSaveBackend : ISaveBackend
             if (!MovePendingAside())
             {
                 return Failed("a save that could not be read is still in the way and is not overwritten",
-                    new SaveProblem("a damaged save is in the way and cannot be moved aside", Folder));
+                    new SaveProblem(SaveFault.DamagedSaveInTheWay, Folder));
             }
             files.WriteDurably(TempPath, SaveFileCodec.Encode(entries));
             if (File.Exists(SavePath))

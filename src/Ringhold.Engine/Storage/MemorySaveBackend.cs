@@ -16,7 +16,7 @@ public sealed class MemorySaveBackend : ISaveBackend
     public IReadOnlyDictionary<string, SaveValue> Saved => saved;
 
     /// <summary>What a failed write reports.</summary>
-    public SaveProblem FailureProblem { get; set; } = new("the disk is full", "memory");
+    public SaveProblem FailureProblem { get; set; } = new(SaveFault.DiskFull, "memory");
 
     public SaveProblem? Problem { get; private set; }
 

@@ -1,8 +1,8 @@
 namespace Ringhold.Engine;
 
-/// <summary>Why progress cannot be saved right now, in words a player understands, and the folder
-/// the save lives in, so the player knows where to look.</summary>
-public sealed record SaveProblem(string Reason, string Folder)
+/// <summary>Why progress cannot be saved right now, and the folder the save lives in, so the player
+/// knows where to look. The detail is the system's own message where no fault kind fits.</summary>
+public sealed record SaveProblem(SaveFault Fault, string Folder, string Detail = "")
 {
     private const int NoSpace = 28;
     private const int ReadOnlyFileSystem = 30;
@@ -11,18 +11,15 @@ public sealed record SaveProblem(string Reason, string Folder)
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
 
-    /// <summary>The reason behind a failed file operation. On Unix .NET carries the errno in the
+    /// <summary>The fault behind a failed file operation. On Unix .NET carries the errno in the
     /// exception's HResult; Windows' disk-full codes are recognised too.</summary>
-    public static SaveProblem From(Exception failure, string folder) => new(Describe(failure), folder);
-
-    public static string Describe(Exception failure) => failure switch
+    public static SaveProblem From(Exception failure, string folder) => failure switch
     {
-        UnauthorizedAccessException => "no permission to write in the folder",
-        IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } => "the disk is full",
-        IOException { HResult: ReadOnlyFileSystem } => "the folder is read-only",
-        IOException { HResult: InputOutput } => "the disk reported an error",
-        // What a folder such as /proc answers: it is there, but no file can be made in it.
-        FileNotFoundException or DirectoryNotFoundException => "files cannot be created in the folder",
-        _ => failure.Message,
+        UnauthorizedAccessException => new(SaveFault.NoPermission, folder),
+        IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } => new(SaveFault.DiskFull, folder),
+        IOException { HResult: ReadOnlyFileSystem } => new(SaveFault.ReadOnly, folder),
+        IOException { HResult: InputOutput } => new(SaveFault.DiskError, folder),
+        FileNotFoundException or DirectoryNotFoundException => new(SaveFault.CannotCreateFiles, folder),
+        _ => new(SaveFault.Other, folder, failure.Message),
     };
 }

@@ -98,7 +98,7 @@ public sealed class SaveStore
             Problem = null;
             return;
         }
-        Problem = backend.Problem ?? new SaveProblem("the save could not be written", "");
+        Problem = backend.Problem ?? new SaveProblem(SaveFault.NotWritten, "");
         if (!failureReported)
         {
             failureReported = true;

@@ -26,7 +26,7 @@ public class TurretSelect : Component
     public List<Text> pointText = [];
     public List<Text> countText = [];
 
-    private static readonly Color DisabledIcon = new(0.45f, 0.45f, 0.5f, 0.6f);
+    private static Color DisabledIcon => Palette.Current.DisabledIcon.WithAlpha(0.6f);
 
     /// <summary>Reads the turret team before any component starts; a slot naming no known kind is empty,
     /// and a damaged slot count below zero reads as no slots.</summary>

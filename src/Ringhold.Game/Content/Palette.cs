@@ -71,6 +71,31 @@ public sealed class Palette
     public Color Ice { get; private set; }
     public Color Stun { get; private set; }
 
+    /// <summary>The ends of the arc round the tower: at full health and near none.</summary>
+    public Color HealthFull { get; private set; }
+    public Color HealthLow { get; private set; }
+
+    /// <summary>The glow over the gatling's mouths as it spins up.</summary>
+    public Color GatlingHeat { get; private set; }
+
+    /// <summary>What a missile's trail fades to.</summary>
+    public Color MissileSmoke { get; private set; }
+
+    /// <summary>Black, laid over at some strength behind dialogs and over locked pictures.</summary>
+    public Color Shade { get; private set; }
+
+    /// <summary>The tint of a turret that cannot be placed now.</summary>
+    public Color DisabledIcon { get; private set; }
+
+    /// <summary>The sponsors' brand colours, and the dark cut into their emblems.</summary>
+    public Color SponsorGlint { get; private set; }
+    public Color SponsorGlintShine { get; private set; }
+    public Color SponsorBastion { get; private set; }
+    public Color SponsorBastionCross { get; private set; }
+    public Color SponsorColdfront { get; private set; }
+    public Color SponsorSteadyHands { get; private set; }
+    public Color EmblemInk { get; private set; }
+
     /// <summary>Draws the screens built from now on with the variant.</summary>
     public static Palette Use(PaletteVariant variant) => current = Loaded[variant];
 

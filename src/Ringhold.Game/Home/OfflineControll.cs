@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Home;
@@ -31,7 +33,7 @@ public class OfflineControll : Component, IAwayTimeReceiver
             filling = MathF.Max(filling, store.SecondsToFill);
             store.AddOffLineTime(away);
             float gained = store.nowValue - before;
-            added[i] = "+" + Wallet.CounterText(gained) + " " + store.type + (gained == 1f ? "" : "s");
+            added[i] = AwayNote.Added(store.type, gained);
         }
         awayText?.Value = AwayNote.Line(away, MathF.Min(away, filling), added);
         Notice();
@@ -52,17 +54,26 @@ public class OfflineControll : Component, IAwayTimeReceiver
 internal static class AwayNote
 {
     public static string Line(float away, float credited, string[] added) =>
-        "Away " + Duration(away) + ", " + (credited >= away ? "all" : Duration(credited)) + " credited: " + string.Join(", ", added);
+        Words.Format("home.offline.awayLine", Duration(away), credited >= away ? Words.Get("home.offline.creditedAll") : Duration(credited), string.Join(", ", added));
+
+    /// <summary>What one store added: "+120 coins", "+1 gem".</summary>
+    public static string Added(string type, float gained)
+    {
+        string amount = Wallet.CounterText(gained);
+        bool one = gained == 1f;
+        if (type == OfflineReward.GemType) return one ? Words.Format("home.offline.addedGem", amount) : Words.Format("home.offline.addedGems", amount);
+        return one ? Words.Format("home.offline.addedCoin", amount) : Words.Format("home.offline.addedCoins", amount);
+    }
 
     /// <summary>To the nearest second, in the two largest units: "45s", "12m 05s", "5h 12m", "3d 04h".</summary>
     public static string Duration(float seconds)
     {
         long s = (long)MathF.Round(MathF.Min(seconds, 1e12f));
-        if (s < 60) return Invariant($"{s}s");
-        if (s < 3600) return Invariant($"{s / 60}m {s % 60:00}s");
-        if (s < 86400) return Invariant($"{s / 3600}h {s % 3600 / 60:00}m");
-        return Invariant($"{s / 86400}d {s % 86400 / 3600:00}h");
+        if (s < 60) return Words.Format("duration.seconds", s);
+        if (s < 3600) return Words.Format("duration.minutes", s / 60, Padded(s % 60));
+        if (s < 86400) return Words.Format("duration.hours", s / 3600, Padded(s % 3600 / 60));
+        return Words.Format("duration.days", s / 86400, Padded(s % 86400 / 3600));
     }
 
-    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+    private static string Padded(long units) => units.ToString("00", CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Home;
@@ -109,7 +110,7 @@ public class OfflineReward : Component
         Level = (int)Math.Min(steps, speedList.Count - 1);
         earnSpeed = speedList[Level];
         maxValue = maxList[Level];
-        rateText?.Value = earnSpeed > 0f ? "+1 every " + AwayNote.Duration(maxSlidValue / earnSpeed) : "";
+        rateText?.Value = earnSpeed > 0f ? Words.Format("home.offline.rate", AwayNote.Duration(maxSlidValue / earnSpeed)) : "";
         ValueText();
     }
 

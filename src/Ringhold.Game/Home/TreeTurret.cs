@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Home;
@@ -7,7 +8,7 @@ namespace Ringhold.Game.Home;
 /// leading into it is reached. A kind that cannot fight yet stays locked whatever its links say.</summary>
 public class TreeTurret : Component
 {
-    private static readonly Color LockedImage = new(0f, 0f, 0f, 0.2f);
+    private static Color LockedImage => Palette.Current.Shade.WithAlpha(0.2f);
 
     /// <summary>The kind's roster entry; none for the tower's node.</summary>
     public ListTurret? listTurret;

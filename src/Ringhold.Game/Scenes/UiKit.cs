@@ -52,7 +52,7 @@ public static class UiKit
     public static (GameObject Canvas, GameObject Panel) Dialog(Scene scene, string name, int sortOrder, Vector2 size)
     {
         var canvas = Canvas(scene, name, sortOrder).GameObject;
-        Panel(canvas, "Dim", Color.Black.WithAlpha(0.6f), Sprite.Box).Rect.Stretch();
+        Panel(canvas, "Dim", Palette.Current.Shade.WithAlpha(0.6f), Sprite.Box).Rect.Stretch();
         var panel = Panel(canvas, "Panel", PanelColor, DialogCorners);
         panel.Rect.Place(new Vector2(0.5f, 0.5f), size);
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;

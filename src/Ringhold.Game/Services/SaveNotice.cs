@@ -33,7 +33,7 @@ public class SaveNotice : Component
         shown = problem;
         panel.SetActive(problem is not null);
         if (problem is null) return;
-        reasonText.Value = Heading + problem.Reason;
+        reasonText.Value = Heading + SaveProblemWords.Reason(problem);
         string folder = problem.Folder;
         folderText.Value = FolderLead + (folder.Length <= FolderChars ? folder : "…" + folder[^(FolderChars - 1)..]);
     }

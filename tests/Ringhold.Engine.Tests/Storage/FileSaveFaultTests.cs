@@ -11,13 +11,13 @@ public sealed class FileSaveFaultTests
 
     /// <summary>save.json holds 2 and save.bak 1 before the write of 3 that fails.</summary>
     [Theory]
-    [InlineData(FaultyFiles.WriteTemp, NoSpace, "the disk is full", 2f, 1f)]
-    [InlineData(FaultyFiles.SyncTemp, InputOutput, "the disk reported an error", 2f, 1f)]
-    [InlineData(FaultyFiles.LinkBackup, InputOutput, "the disk reported an error", 2f, 1f)]
-    [InlineData(FaultyFiles.ReplaceBackup, ReadOnlyFileSystem, "the folder is read-only", 2f, 1f)]
-    [InlineData(FaultyFiles.ReplaceSave, NoSpace, "the disk is full", 2f, 2f)]
-    [InlineData(FaultyFiles.SyncTheFolder, InputOutput, "the disk reported an error", 3f, 2f)]
-    public void A_write_failing_at_any_step_leaves_a_save_and_a_backup_and_says_why(string step, int errno, string reason, float save, float backup)
+    [InlineData(FaultyFiles.WriteTemp, NoSpace, SaveFault.DiskFull, 2f, 1f)]
+    [InlineData(FaultyFiles.SyncTemp, InputOutput, SaveFault.DiskError, 2f, 1f)]
+    [InlineData(FaultyFiles.LinkBackup, InputOutput, SaveFault.DiskError, 2f, 1f)]
+    [InlineData(FaultyFiles.ReplaceBackup, ReadOnlyFileSystem, SaveFault.ReadOnly, 2f, 1f)]
+    [InlineData(FaultyFiles.ReplaceSave, NoSpace, SaveFault.DiskFull, 2f, 2f)]
+    [InlineData(FaultyFiles.SyncTheFolder, InputOutput, SaveFault.DiskError, 3f, 2f)]
+    public void A_write_failing_at_any_step_leaves_a_save_and_a_backup_and_says_why(string step, int errno, SaveFault fault, float save, float backup)
     {
         using var folder = new SaveFolder();
         folder.SaveTwice(previous: 1f, latest: 2f);
@@ -28,7 +28,7 @@ public sealed class FileSaveFaultTests
         store.Flush();
 
         Assert.True(store.IsDirty);
-        Assert.Equal(new SaveProblem(reason, folder.Path), store.Problem);
+        Assert.Equal(new SaveProblem(fault, folder.Path), store.Problem);
         Assert.Equal(save, CoinIn(folder.SaveFile));
         Assert.Equal(backup, CoinIn(folder.BackupFile));
         Assert.False(File.Exists(folder.File(FileSaveBackend.TempFileName)));

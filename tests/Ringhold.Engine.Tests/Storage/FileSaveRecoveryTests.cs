@@ -120,7 +120,7 @@ public sealed class FileSaveRecoveryTests
         Assert.True(store.IsDirty);
         Assert.Single(folder.Log.Lines, line => line.StartsWith("save not written", StringComparison.Ordinal));
         Assert.True(folder.Log.Contains("progress cannot be saved"));
-        Assert.Equal(new SaveProblem("files cannot be created in the folder", notAFolder), store.Problem);
+        Assert.Equal(new SaveProblem(SaveFault.CannotCreateFiles, notAFolder), store.Problem);
     }
 
     private static byte[] Damage(byte[] save, string damage) => damage switch

@@ -91,7 +91,7 @@ public sealed class ProgressSaveTests
     {
         using var world = new Stage1World();
         string folder = "/home/player/" + new string('d', 80) + "/ringhold";
-        world.Backend.FailureProblem = new SaveProblem("the disk is full", folder);
+        world.Backend.FailureProblem = new SaveProblem(SaveFault.DiskFull, folder);
         world.Backend.FailWrites = true;
         world.Store.SetInt(SaveKeys.NumbersToggle, 0);
         world.Frames(2);

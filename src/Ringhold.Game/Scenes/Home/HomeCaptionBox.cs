@@ -15,7 +15,7 @@ internal static class HomeCaptionBox
     public static (GameObject Frame, List<Text> Texts) Add(Scene scene, string name, Action close)
     {
         var overlay = Overlay(scene, name, HomeScene.CaptionOrder);
-        var dim = Button(overlay, "Dim", "", 0f, Color.Black.WithAlpha(0.5f), close);
+        var dim = Button(overlay, "Dim", "", 0f, Palette.Current.Shade.WithAlpha(0.5f), close);
         dim.TargetGraphic = null;
         RectOf(dim).Stretch();
         var box = Panel(dim.GameObject, "Box", Palette.Current.CaptionBox, Sprite.RoundedBox(0.08f));

@@ -8,7 +8,6 @@ namespace Ringhold.Game.Turrets;
 /// mouths, and the turning of its barrel cluster (the first "spinBarrels" barrel shapes).</summary>
 public static class GatlingLook
 {
-    private static readonly Color Heat = Color.FromHex("#FF8A2A");
     private static readonly Vector2 GlowSize = new(0.62f, 0.62f);
 
     public static void Decorate(TurretFamilies.FamilyParts parts, TurretKindDef kind)
@@ -16,7 +15,7 @@ public static class GatlingLook
         var range = (RangeGatling)parts.Range!;
         var roll = range.rollform.GameObject;
         range.minRate = Math.Clamp(kind.Value("minRate"), 0f, 1f);
-        range.heatColor = Heat;
+        range.heatColor = Palette.Current.GatlingHeat;
         var mouth = kind.Muzzles.Length > 0 ? new Vector2(0f, kind.Muzzles[0][1] - 0.12f) : Vector2.Zero;
         range.heatSprite = Pictures.AddSpriteChild(roll, "heat", Sprite.Glow, Color.Clear, GlowSize, DrawOrder.TurretBarrel + 6, mouth, additive: true);
 

@@ -12,17 +12,18 @@ public static class MissileShot
     {
         float speed = kind.Shot!.Speed, rotSpeed = kind.Value("rotSpeed");
         var trail = Color.FromHex(kind.Shot.HitColor);
+        var smokeFade = Palette.Current.MissileSmoke;
         return root =>
         {
             var missile = root.AddComponent<ProjectileMissile>();
             missile.speed = speed;
             missile.rotSpeed = rotSpeed;
             missile.hitObj = blast;
-            AddTrail(root, trail);
+            AddTrail(root, trail, smokeFade);
         };
     }
 
-    private static void AddTrail(GameObject root, Color color)
+    private static void AddTrail(GameObject root, Color color, Color fade)
     {
         var holder = root.Scene.CreateObject("trail", root.Transform);
         holder.Transform.LocalPosition = new Vector3(-0.12f, 0f, 0f);
@@ -34,7 +35,7 @@ public static class MissileShot
         smoke.StartSize = 0.12f;
         smoke.EndSize = 0.03f;
         smoke.StartColor = color.WithAlpha(0.8f);
-        smoke.EndColor = Color.FromHex("#55607A").WithAlpha(0f);
+        smoke.EndColor = fade.WithAlpha(0f);
         smoke.Additive = true;
         smoke.SortingOrder = DrawOrder.Shot - 1;
     }

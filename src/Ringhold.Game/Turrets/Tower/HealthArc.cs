@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Turrets;
 
@@ -11,17 +12,18 @@ public sealed class HealthArc : Component
 
     public Tower tower = null!;
 
-    private static readonly Color Full = Color.FromHex("#5CFFB0");
-    private static readonly Color Low = Color.FromHex("#FF4D5E");
+    private Color full, low;
     private LineRenderer line = null!;
     private float shownShare = -1f;
 
     protected override void Awake()
     {
+        full = Palette.Current.HealthFull;
+        low = Palette.Current.HealthLow;
         line = GameObject.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.Width = 0.07f;
-        line.SortingOrder = Content.DrawOrder.Tower + 5;
+        line.SortingOrder = DrawOrder.Tower + 5;
         for (int i = 0; i <= Segments; i++) line.Points.Add(Vector2.Zero);
     }
 
@@ -36,6 +38,6 @@ public sealed class HealthArc : Component
             float angle = MathF.PI / 2f - MathF.Tau * share * i / Segments;
             line.Points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Radius;
         }
-        line.Color = Color.Lerp(Low, Full, share);
+        line.Color = Color.Lerp(low, full, share);
     }
 }
