@@ -1,5 +1,7 @@
 using Ringhold.Desktop.Tests.Battle;
 using Ringhold.Desktop.Tests.Harness;
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
 
@@ -19,6 +21,8 @@ public sealed class AdWindowTests
     public void A_first_run_agrees_then_a_watched_card_pays_gems_at_home_and_coins_on_the_result()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
+        // The last home reward a day back, so the next one is due.
+        progress[SaveKeys.HomeRewardTime] = SaveValue.Of(SavedDate.Encode(DateTime.UtcNow.AddDays(-1)));
         using var battle = new CanvasLayout(progress);
         using var home = new CanvasLayout(progress, HomeScene.SceneName);
         using var game = WindowDriver.Start(progress);

@@ -6,8 +6,7 @@ namespace Ringhold.Game.Home;
 
 /// <summary>The home screen's start: the home music, the first visit's date, and the reward button,
 /// offered once per visit as soon as a rewarded ad is ready and <see cref="rewatchTime"/> seconds
-/// have passed since the last reward (a profile that never earned one is offered it at once), which
-/// pays 20 gems.</summary>
+/// have passed since the last reward (or the first visit), which pays 20 gems.</summary>
 public class Home : Component
 {
     public const float RewardGems = 20f;
@@ -27,6 +26,8 @@ public class Home : Component
     {
         HideReward();
         if (!Store.HasKey(SaveKeys.LastTime)) Store.SetString(SaveKeys.LastTime, LocalNow());
+        // The first visit starts the wait too: the reward is a bonus of play, not a start-up gift.
+        if (!Store.HasKey(SaveKeys.HomeRewardTime)) Store.SetString(SaveKeys.HomeRewardTime, UniversalNow());
         admob = Runtime.Scenes.FindWithTag(AdMob.Tag)?.GetComponent<AdMob>();
         if (admob is not null)
         {
@@ -46,7 +47,7 @@ public class Home : Component
         HideReward();
         audioSE?.RewardGet();
         Store.SetString(SaveKeys.LastTime, LocalNow());
-        Store.SetString(SaveKeys.HomeRewardTime, SavedDate.Encode(Runtime.Clock.UtcNow));
+        Store.SetString(SaveKeys.HomeRewardTime, UniversalNow());
     }
 
     /// <summary>Every 5 real seconds until an ad is ready and the wait is over; then the button is offered, once.</summary>
@@ -81,4 +82,6 @@ public class Home : Component
     }
 
     private string LocalNow() => SavedDate.Encode(Runtime.Clock.Now, Runtime.Clock);
+
+    private string UniversalNow() => SavedDate.Encode(Runtime.Clock.UtcNow);
 }

@@ -98,7 +98,7 @@ public sealed class HomeScreenTests
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
-        using var world = new HomeWorld(before: runtime => admob = ScriptedAds.Keep(runtime, ads));
+        using var world = new HomeWorld(HomeWorld.RewardDue, before: runtime => admob = ScriptedAds.Keep(runtime, ads));
         var home = world.Find<HomeScreen>();
         Assert.Same(home, admob.home);
         Assert.Null(admob.result);
@@ -126,7 +126,7 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_first_reward_is_offered_at_once_and_the_next_waits_the_rewatch_time_across_visits_and_closes()
+    public void The_reward_waits_the_rewatch_time_from_the_first_visit_and_then_from_the_last_reward_across_closes()
     {
         var ads = new ScriptedAds();
         AdMob admob = null!;
@@ -137,8 +137,11 @@ public sealed class HomeScreenTests
         Assert.True(wait > 0f);
         admob.RequestAds();
         var ad = ads.Fill();
+        world.RealSeconds(6f);
+        Assert.False(home.rewardButton!.GameObject.ActiveSelf, "offered on a fresh profile's first visit");
+        clock.Advance(TimeSpan.FromSeconds(wait));
         world.RealSeconds(5.1f);
-        Assert.True(home.rewardButton!.GameObject.ActiveSelf, "a profile that never earned the reward waits for it");
+        Assert.True(home.rewardButton.GameObject.ActiveSelf);
 
         world.Press(home.rewardButton);
         ad.Earned!();

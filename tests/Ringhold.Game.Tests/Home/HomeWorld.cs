@@ -28,6 +28,10 @@ public sealed class HomeWorld : SceneWorld
     {
     }
 
+    /// <summary>Notes the last home reward a day before the test clock's start, so the next is due.</summary>
+    public static void RewardDue(SaveStore store) =>
+        store.SetString(SaveKeys.HomeRewardTime, SavedDate.Encode(FixedClock.Start - TimeSpan.FromDays(1)));
+
     public TowerPreset Preset => Find<TowerPreset>();
     public TouchControllHome Touch => Find<TouchControllHome>();
     public TeamTurret Team => Find<TeamTurret>();

@@ -125,10 +125,14 @@ public sealed class AdSponsorTests
         Assert.Equal(0L, allocated);
     }
 
-    /// <summary>The home after a first run whose player agreed to sponsor cards.</summary>
+    /// <summary>The home after a first run whose player agreed to sponsor cards, the home reward due.</summary>
     private static HomeWorld Agreed()
     {
-        var world = new HomeWorld(store => store.SetString(SaveKeys.SponsorConsent, ConsentService.Accepted));
+        var world = new HomeWorld(store =>
+        {
+            store.SetString(SaveKeys.SponsorConsent, ConsentService.Accepted);
+            HomeWorld.RewardDue(store);
+        });
         Gem.gem = 0f;
         return world;
     }
