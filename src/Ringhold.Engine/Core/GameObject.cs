@@ -42,15 +42,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => Transform.ShownInHierarchy;
 
     public int ComponentCount => components.Count;
     public Component GetComponentAt(int index) => components[index];
@@ -115,6 +107,7 @@ public sealed class GameObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        Transform.ForgetShown();
         Runtime.Lifecycle.SyncActivation(this);
     }
 

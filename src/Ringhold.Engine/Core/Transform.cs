@@ -25,6 +25,11 @@ public sealed class Transform
     private bool turnKnown;
     private float turnCos = 1f, turnSin;
 
+    // Whether this object and every one above it are shown, kept the same way: an object whose
+    // answer is not known has none known below it, so forgetting stops at the first such object.
+    private bool shownKnown;
+    private bool shown;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -140,6 +145,7 @@ public sealed class Transform
         Parent = parent;
         if (parent is not null) (parent.children ??= []).Add(this);
         MarkStale();
+        ForgetShown();
         if (keepWorld)
         {
             Position = keptPosition;
@@ -160,6 +166,31 @@ public sealed class Transform
         Parent?.children!.Remove(this);
         Parent = null;
         MarkStale();
+        ForgetShown();
+    }
+
+    /// <summary>This object and every one above it are shown; read every frame for every
+    /// component, so the answer is kept until a show, hide or re-parent above it.</summary>
+    internal bool ShownInHierarchy
+    {
+        get
+        {
+            if (!shownKnown)
+            {
+                shown = GameObject.ActiveSelf && (Parent is null || Parent.ShownInHierarchy);
+                shownKnown = true;
+            }
+            return shown;
+        }
+    }
+
+    /// <summary>The object or one above it was shown, hidden or re-parented.</summary>
+    internal void ForgetShown()
+    {
+        if (!shownKnown) return;
+        shownKnown = false;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].ForgetShown();
     }
 
     private void MarkStale()
