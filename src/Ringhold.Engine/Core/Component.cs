@@ -20,6 +20,10 @@ public abstract class Component
 
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
+
+    /// <summary>How many times it is listed among the components left waiting for their Start
+    /// because they were hidden or disabled.</summary>
+    internal int WaitingEntries { get; set; }
     internal bool IsEnabledHookDone { get; set; }
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }

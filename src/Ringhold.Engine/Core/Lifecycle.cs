@@ -11,7 +11,12 @@ internal sealed class Lifecycle(GameRuntime runtime)
     // the holes are swept out once they are half the list, so removal costs what is removed.
     private readonly List<Component?> updaters = [];
     private int updaterHoles;
+    // Components waiting for their Start, oldest first. The first `waitingCount` were hidden or
+    // disabled at the last pass; a pass looks at them again only after one of them was shown,
+    // enabled or marked for removal, since until then each would only be kept waiting again.
     private readonly List<Component> pendingStart = [];
+    private int waitingCount;
+    private bool waitingChanged;
     private readonly List<Component> awaitingBuild = [];
     private readonly List<Routine> routines = [];
     private readonly List<GameObject> removals = [];
@@ -81,6 +86,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         if (!c.IsAwake || c.GameObject.IsDestroyed) return;
         bool shouldBeOn = c.Enabled && c.GameObject.ActiveInHierarchy;
         if (shouldBeOn == c.IsEnabledHookDone) return;
+        if (c.WaitingEntries > 0) waitingChanged = true;
         c.IsEnabledHookDone = shouldBeOn;
         if (shouldBeOn) Safely(c, static x => x.OnEnable());
         else Safely(c, static x => x.OnDisable());
@@ -139,19 +145,24 @@ internal sealed class Lifecycle(GameRuntime runtime)
 
     public void RunStarts()
     {
-        int n = pendingStart.Count, kept = 0;
-        for (int i = 0; i < n; i++)
+        int first = waitingChanged ? 0 : waitingCount;
+        int n = pendingStart.Count, kept = first;
+        waitingChanged = false;
+        for (int i = first; i < n; i++)
         {
             var c = pendingStart[i];
+            if (i < waitingCount) c.WaitingEntries--;
             if (c.GameObject.IsRemoving || c.GameObject.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled)
             {
+                c.WaitingEntries++;
                 pendingStart[kept++] = c;
                 continue;
             }
             c.IsStarted = true;
             Safely(c, static x => x.Start());
         }
+        waitingCount = kept;
         int added = pendingStart.Count - n;
         for (int i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[n + i];
         pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
@@ -204,7 +215,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         }
         removals.Clear();
         if (updaterHoles * 2 > updaters.Count) SweepUpdaters();
-        pendingStart.RemoveAll(static c => c.GameObject.IsDestroyed);
+        ForgetDestroyedPending();
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
     }
 
@@ -301,9 +312,30 @@ internal sealed class Lifecycle(GameRuntime runtime)
         Safely(c, static x => x.Awake());
     }
 
-    private static void MarkSubtree(GameObject target)
+    /// <summary>Drops the destroyed from the components waiting for their Start, keeping the order.</summary>
+    private void ForgetDestroyedPending()
+    {
+        int kept = 0, waitingKept = 0;
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.GameObject.IsDestroyed)
+            {
+                if (i < waitingCount) c.WaitingEntries--;
+                continue;
+            }
+            if (i < waitingCount) waitingKept++;
+            pendingStart[kept++] = c;
+        }
+        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+        waitingCount = waitingKept;
+    }
+
+    private void MarkSubtree(GameObject target)
     {
         target.IsRemoving = true;
+        for (int i = 0; i < target.ComponentCount; i++)
+            if (target.GetComponentAt(i).WaitingEntries > 0) waitingChanged = true;
         for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
     }
 
