@@ -38,6 +38,7 @@ public static class BattleSimulation
         var tower = scene.FindComponent<Tower>()!;
         var spawner = scene.FindComponent<CreateEnemy>()!;
 
+        using var byEnemy = new DamageByEnemy();
         var clock = Stopwatch.StartNew();
         long frames = 0;
         bool gameOver = false;
@@ -60,6 +61,6 @@ public static class BattleSimulation
                 damage[turret.turretName] = damage.GetValueOrDefault(turret.turretName) + turret.damageDealt;
         return new BattleSummary(
             spawner.wave - 1, gameOver, runtime.Time.GameTime, frames, clock.Elapsed.TotalSeconds,
-            spawner.kills, Coin.coin - coinsBefore, damage);
+            spawner.kills, Coin.coin - coinsBefore, damage, byEnemy.ByKind);
     }
 }

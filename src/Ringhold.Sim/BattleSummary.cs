@@ -13,7 +13,8 @@ public sealed record BattleSummary(
     double WallSeconds,
     int Kills,
     float CoinsEarned,
-    IReadOnlyDictionary<string, float> DamageByKind)
+    IReadOnlyDictionary<string, float> DamageByKind,
+    IReadOnlyDictionary<string, SortedDictionary<string, float>> DamageByEnemy)
 {
     public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;
 
@@ -30,6 +31,8 @@ public sealed record BattleSummary(
         Line("kills", Kills.ToString(CultureInfo.InvariantCulture));
         Line("coinsEarned", CoinsEarned.ToString("F1", CultureInfo.InvariantCulture));
         foreach (var (kind, damage) in DamageByKind) Line("damageByKind." + kind, damage.ToString("F0", CultureInfo.InvariantCulture));
+        foreach (var (kind, byEnemy) in DamageByEnemy)
+            foreach (var (enemy, damage) in byEnemy) Line("damageByEnemy." + kind + "." + enemy, damage.ToString("F0", CultureInfo.InvariantCulture));
         return text.ToString();
 
         void Line(string name, string value) => text.Append(name).Append(": ").Append(value).Append('\n');
@@ -52,6 +55,14 @@ public sealed record BattleSummary(
             json.WriteNumber("coinsEarned", Math.Round(CoinsEarned, 2));
             json.WriteStartObject("damageByKind");
             foreach (var (kind, damage) in DamageByKind) json.WriteNumber(kind, Math.Round(damage, 1));
+            json.WriteEndObject();
+            json.WriteStartObject("damageByEnemy");
+            foreach (var (kind, byEnemy) in DamageByEnemy)
+            {
+                json.WriteStartObject(kind);
+                foreach (var (enemy, damage) in byEnemy) json.WriteNumber(enemy, Math.Round(damage, 1));
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
             json.WriteEndObject();
         }

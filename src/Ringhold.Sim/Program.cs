@@ -61,6 +61,7 @@ public static class Program
         using var run = new CareerRun(career, content);
         var summary = run.Play(battle => Console.Out.WriteLine(options.Json ? battle.ToJson() : battle.ToText()));
         Console.Out.WriteLine(summary.ToJson());
+        if (options.Profile is { } folder) run.SaveTo(folder);
         return 0;
     }
 }

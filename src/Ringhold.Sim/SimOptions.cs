@@ -6,7 +6,7 @@ namespace Ringhold.Sim;
 public sealed record SimOptions
 {
     public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...]\n" +
-        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--json]";
+        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--profile DIR] [--json]";
 
     public int Tier { get; init; }
     public int Seed { get; init; } = 1;

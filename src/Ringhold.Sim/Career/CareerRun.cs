@@ -190,6 +190,15 @@ public sealed class CareerRun : IDisposable
         }
     }
 
+    /// <summary>Writes the career's save as it stands into a profile folder, for single battles to play on.</summary>
+    public void SaveTo(string folder)
+    {
+        runtime.Store.Flush();
+        Directory.CreateDirectory(folder);
+        using var folderLog = new DeviceLog();
+        new FileSaveBackend(folder, folderLog).Write(save.Saved);
+    }
+
     private void SyncClock() => clock.Set(Origin.AddSeconds(PlayedSeconds + awaySeconds));
 
     public void Dispose()
