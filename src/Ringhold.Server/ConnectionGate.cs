@@ -7,12 +7,13 @@ namespace Ringhold.Server;
 /// <summary>Counts open connections per client address (an IPv6 client by its /64) and turns away one
 /// past the cap with a bare 503 before any request is read. The total cap is the listener's
 /// (<see cref="CappedListenerFactory"/>).</summary>
-public sealed class ConnectionGate(int perAddress, ILogger<ConnectionGate> log)
+public sealed class ConnectionGate(int perAddress, TimeProvider time, ILogger<ConnectionGate> log)
 {
     private static readonly byte[] Refusal = Encoding.ASCII.GetBytes(
         "HTTP/1.1 503 Service Unavailable\r\nConnection: close\r\nRetry-After: 5\r\nContent-Length: 0\r\n\r\n");
 
     private static readonly TimeSpan RefusalWriteTime = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan LogInterval = TimeSpan.FromMinutes(1);
 
     private readonly Dictionary<string, int> open = new(StringComparer.Ordinal);
     private long refusedSinceLastLog;
@@ -75,9 +76,9 @@ public sealed class ConnectionGate(int perAddress, ILogger<ConnectionGate> log)
     private void NoteRefusal(string key)
     {
         long refused = Interlocked.Increment(ref refusedSinceLastLog);
-        long now = Environment.TickCount64;
+        long now = time.GetTimestamp();
         long last = Interlocked.Read(ref lastLogTicks);
-        if (last != 0 && now - last < 60_000) return;
+        if (last != 0 && time.GetElapsedTime(last, now) < LogInterval) return;
         if (Interlocked.CompareExchange(ref lastLogTicks, now, last) != last) return;
         Interlocked.Add(ref refusedSinceLastLog, -refused);
         log.LogWarning("Turned away {Count} connection(s) past the limit of {Limit} per address, the last from {Address}", refused, perAddress, key);

@@ -30,7 +30,7 @@ public static class LeaderboardServerApp
             kestrel.Limits.MaxRequestBodySize = ServerSettings.MaxBodyBytes;
             // The game makes a call or two and goes quiet; idle connections should not hold a slot long.
             kestrel.Limits.KeepAliveTimeout = KeepAlive;
-            var gate = new ConnectionGate(settings.Connections.PerAddress, kestrel.ApplicationServices.GetRequiredService<ILogger<ConnectionGate>>());
+            var gate = new ConnectionGate(settings.Connections.PerAddress, time, kestrel.ApplicationServices.GetRequiredService<ILogger<ConnectionGate>>());
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Wrap));
         });
         builder.Services.AddSingleton<IConnectionListenerFactory>(services => new CappedListenerFactory(
