@@ -16,19 +16,19 @@ sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
 content=$(dirname "$sim")/content
 out=$(mktemp -d)
 python3 - "$content" "$@" > "$out/runs" <<'PY'
-import json, re, sys
-text = open(sys.argv[1] + "/turrets.json").read()
-kinds = json.loads(re.sub(r"^\s*//.*$", "", text, flags=re.M))["kinds"]
+import json, sys
+sys.path.insert(0, "scripts")
+from turret_kinds import PLACES_NEAREST_FIRST, kinds as read_kinds
+kinds = read_kinds(sys.argv[1])
 names = [k["turretName"] for k in kinds]
-# The inner ring first, then the outer one.
-order = list(range(6, 14)) + list(range(0, 6)) + list(range(14, 20))
+order = PLACES_NEAREST_FIRST
 for seed, folder in enumerate(sys.argv[2:], start=1):
     ints = json.load(open(folder + "/save.json"))["entries"]["int"]
     stand = {p: ints[f"towerPreset{p}"] for p in order if ints.get(f"towerPreset{p}", -1) >= 0}
     base = [names[k] + "@" + str(p) for p, k in stand.items()]
     free = next(p for p in order if p not in stand)
     added = [("none", base)] + [(k["turretName"], base + [k["turretName"] + "@" + str(free)])
-                                for k in kinds if k.get("buildable", True)]
+                                for k in kinds]
     for kind, formation in added:
         print(kind.replace(" ", "_"), seed, folder, ints.get("tier", 0), ",".join(formation).replace(" ", "_"), sep="\t")
 PY

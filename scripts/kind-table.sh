@@ -17,13 +17,12 @@ sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
 content=$(dirname "$sim")/content
 out=$(mktemp -d)
 python3 - "$content" "$seeds" > "$out/runs" <<'PY'
-import json, re, sys
-text = open(sys.argv[1] + "/turrets.json").read()
-kinds = json.loads(re.sub(r"^\s*//.*$", "", text, flags=re.M))["kinds"]
-# The inner ring first, then the outer one.
-places = list(range(6, 14)) + list(range(0, 6)) + list(range(14, 20))
+import json, sys
+sys.path.insert(0, "scripts")
+from turret_kinds import PLACES_NEAREST_FIRST, kinds as read_kinds
+kinds = read_kinds(sys.argv[1])
+places = PLACES_NEAREST_FIRST
 for k in kinds:
-    if not k.get("buildable", True): continue
     n = max(1, 12 // k["turretCost"])
     formation = ",".join(k["turretName"] + "@" + str(p) for p in places[:n])
     for seed in sys.argv[2].split():
