@@ -21,6 +21,7 @@ public sealed class GameRuntime : IDisposable
         Clock = setup.Clock;
         Network = setup.Network;
         InputSource = setup.Input;
+        Display = setup.Display;
         FixedStep = setup.FixedStep;
         modelStep = setup.ModelStep > 0f ? setup.ModelStep : ModelStep;
         RethrowHookErrors = setup.RethrowHookErrors;
@@ -49,6 +50,9 @@ public sealed class GameRuntime : IDisposable
     public IClock Clock { get; }
     public INetworkReachability Network { get; }
     public IInputSource InputSource { get; }
+
+    /// <summary>The window's mode and frame pacing, which the settings change.</summary>
+    public IDisplay Display { get; }
 
     /// <summary>What the input source reported for the running rendered frame.</summary>
     public InputState Input { get; } = new();

@@ -7,6 +7,7 @@ public sealed class GameRuntimeSetup
     public IClock Clock { get; init; } = new FixedClock(FixedClock.Start, TimeSpan.Zero);
     public INetworkReachability Network { get; init; } = new FixedReachability(true);
     public IInputSource Input { get; init; } = new NoInput();
+    public IDisplay Display { get; init; } = new FixedDisplay();
     public ISaveBackend SaveBackend { get; init; } = new MemorySaveBackend();
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
     public DeviceLog? Log { get; init; }
