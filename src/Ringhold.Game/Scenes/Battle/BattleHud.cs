@@ -17,6 +17,7 @@ internal static class BattleHud
 {
     private const float Margin = 24f;
     private const float CountHeight = 126f;
+    private const float TowerMarkSize = 56f;
 
     public static GameObject AddCanvas(Scene scene) => Canvas(scene, "HUD", HudOrder).GameObject;
 
@@ -56,8 +57,8 @@ internal static class BattleHud
     }
 
     /// <summary>The top-right corner: the coins beside the menu button, the tower's panel under them.
-    /// Returns the menu button, which the result hides.</summary>
-    public static Button AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
+    /// Returns the menu button, which the result hides, and the tower panel's upgrade mark.</summary>
+    public static (Button Menu, GameObject TowerMark) AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
     {
         var corner = Box(hud, "Corner");
         corner.Place(TopRight, new Vector2(412f, 204f), new Vector2(-Margin, Margin));
@@ -67,9 +68,9 @@ internal static class BattleHud
         AddCoinCounter(top.GameObject);
         var menuButton = AddMenuButton(top.GameObject, openMenu);
         Line(top.GameObject, default, 16f).Arrange();
-        AddTowerPanel(c, tower, upgrade);
+        var towerMark = AddTowerPanel(c, tower, upgrade);
         Column(c, default, 12f, alignment: 1f).Arrange();
-        return menuButton;
+        return (menuButton, towerMark);
     }
 
     private static void AddCoinCounter(GameObject line)
@@ -88,8 +89,9 @@ internal static class BattleHud
         return button;
     }
 
-    /// <summary>The tower's health and points, each a title and amount over its bar; a tap on it opens the tower's own tracks.</summary>
-    private static void AddTowerPanel(GameObject corner, Tower tower, UpgradeControll upgrade)
+    /// <summary>The tower's health and points, each a title and amount over its bar; a tap on it opens
+    /// the tower's own tracks. Returns the mark on its corner that shows while one of them is affordable.</summary>
+    private static GameObject AddTowerPanel(GameObject corner, Tower tower, UpgradeControll upgrade)
     {
         var panel = Sized(Panel(corner, "Tower panel", PanelColor), 412f, 108f);
         var open = panel.GameObject.AddComponent<Button>();
@@ -108,6 +110,11 @@ internal static class BattleHud
         var rows = Column(p, new Padding(20f, 8f, 20f, 0f), 4f, alignment: 0f);
         rows.StretchChildren = true;
         rows.Arrange();
+        var mark = Pinned(Icon(p, "Upgrade mark", BattleIcons.UpgradeMark));
+        // A tap on the mark opens the tower's tracks like a tap on the panel.
+        mark.RaycastTarget = true;
+        mark.Rect.Place(Left, new Vector2(TowerMarkSize, TowerMarkSize), new Vector2(-TowerMarkSize - 10f, 0f));
+        return mark.GameObject;
     }
 
     /// <summary>A title and an amount on one line, and the bar under them.</summary>

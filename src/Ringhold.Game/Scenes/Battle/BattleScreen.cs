@@ -26,7 +26,8 @@ public static class BattleScreen
         // The menu opens the pause menu built below: the wallets and the tower wake before the result,
         // which reads them when it starts.
         Menu menu = null!;
-        var menuButton = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
+        var (menuButton, towerMark) = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
+        upgrade.marks = BattleMarks.Add(scene, tower, towerMark);
         spawner.bossHealth = BattleHud.AddBossBar(hud);
         BattleHud.AddCashCounter(hud, battle, upgrade);
         var speed = BattleHud.AddSpeedBar(hud);
