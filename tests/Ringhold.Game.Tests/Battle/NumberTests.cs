@@ -55,6 +55,28 @@ public sealed class NumberTests
     }
 
     [Fact]
+    public void Numbers_that_appear_together_start_clear_of_one_another_and_a_dense_stream_rises_only_so_far()
+    {
+        using var world = new BattleWorld();
+        var roomObject = world.Scene.CreateObject(NumberRoom.Tag);
+        roomObject.Tag = NumberRoom.Tag;
+        roomObject.AddComponent<NumberRoom>();
+        var together = Enumerable.Range(0, NumberRoom.MostLifts + 3).Select(_ => Damage(world, At, 15f)).ToList();
+        var apart = Damage(world, At + new Vector3(3f, 0f, 0f), 15f);
+        var cash = world.Scene.Instantiate(world.Content.CashNumber, At + new Vector3(0f, 0.5f, 0f)).GetComponent<DropNumber>()!;
+        cash.DisplayNumber(7f);
+
+        float line = 2f * together[0].halfHeight;
+        Assert.Equal(At.Y + 0.5f, together[0].Transform.Position.Y);
+        Assert.Equal(At.Y + 0.5f, apart.Transform.Position.Y);
+        var clear = together.Take(NumberRoom.MostLifts + 1).ToList();
+        for (int i = 0; i < clear.Count; i++)
+            for (int j = 0; j < i; j++) Assert.False(clear[i].Overlaps(clear[j]), "number " + i + " covers number " + j);
+        Assert.All(together, n => Assert.InRange(n.Transform.Position.Y, At.Y + 0.5f, At.Y + 0.5f + NumberRoom.MostLifts * line + 1e-4f));
+        Assert.True(cash.Transform.Position.Y > At.Y + 0.5f, "the cash number stays on the damage numbers");
+    }
+
+    [Fact]
     public void A_damage_beyond_the_int_range_shows_its_largest_value_in_ten_places()
     {
         using var world = new BattleWorld();
@@ -171,5 +193,12 @@ public sealed class NumberTests
         int unit = number is DropNumber drop ? drop.units.IndexOf(sprite) : -1;
         Assert.True(unit >= 0, "a place shows neither a digit nor a unit");
         return "KMB"[unit];
+    }
+
+    private static DamageNumber Damage(BattleWorld world, Vector3 at, float amount)
+    {
+        var number = world.Scene.Instantiate(world.Content.DamageNumber, at).GetComponent<DamageNumber>()!;
+        number.DisplayDamage(amount, DamageNumber.Normal);
+        return number;
     }
 }
