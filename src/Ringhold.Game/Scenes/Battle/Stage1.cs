@@ -36,6 +36,7 @@ public static class Stage1
         AddTowerSpot(scene);
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
         BattleScreen.Build(scene, content, camera, tower, spawner, select);
+        GuidancePanels.Add(scene);
     }
 
     /// <summary>The first object of the scene, so every floating number finds it at once by its tag.</summary>
