@@ -165,6 +165,34 @@ public sealed class NumberTests
         Assert.False(bar.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_boss_bar_says_the_boss_is_coming_until_it_walks_into_the_view()
+    {
+        using var world = new BattleWorld();
+        var camera = world.Scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        var bar = world.Scene.CreateObject("Boss bar").AddComponent<BossHealth>();
+        bar.view = camera;
+        bar.titleText = world.Scene.CreateObject("Title").AddComponent<Text>();
+        (bar.bossTitle, bar.incomingTitle) = ("BOSS", "BOSS INCOMING");
+        float outside = camera.ViewSize.Y / 2f + bar.bodyReach + 1f;
+        var boss = world.PlaceEnemy(new Vector2(0f, outside), health: 5000f, id: "Boss");
+        world.Frames(1);
+
+        bar.SetSlider(boss);
+        world.Frames(1);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal("BOSS INCOMING", bar.titleText.Value);
+
+        boss.Transform.Position = new Vector3(0f, outside - 1.5f, 0f);
+        world.Frames(1);
+        Assert.Equal("BOSS", bar.titleText.Value);
+
+        var near = world.PlaceEnemy(new Vector2(2f, 2f), health: 5000f, id: "Boss");
+        bar.SetSlider(near);
+        Assert.Equal("BOSS", bar.titleText.Value);
+    }
+
     /// <summary>The digits the damage number shows, leftmost first.</summary>
     private static string DamageText(DamageNumber number)
     {
