@@ -6,6 +6,15 @@ namespace Ringhold.Game.Guidance;
 /// game's hints are listed here; add one as a new field.</summary>
 public sealed record Hint(string Name, Func<string> Text)
 {
+    /// <summary>A moment into a battle: what the speed bar's buttons do.</summary>
+    public static readonly Hint BattleSpeed = new("BattleSpeed", () => Words.Get("hint.battleSpeed"));
+
+    /// <summary>When the cash first covers an in-battle upgrade: where upgrades are bought.</summary>
+    public static readonly Hint BattleUpgrade = new("BattleUpgrade", () => Words.Get("hint.battleUpgrade"));
+
+    /// <summary>On the first result that earned coins: they are kept and spent at home.</summary>
+    public static readonly Hint FirstResult = new("FirstResult", () => Words.Get("hint.firstResult"));
+
     /// <summary>At home after the first battle: the coins it earned buy upgrades.</summary>
     public static readonly Hint SpendCoins = new("SpendCoins", () => Words.Get("hint.spendCoins"));
 
