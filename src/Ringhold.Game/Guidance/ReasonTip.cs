@@ -24,6 +24,9 @@ public class ReasonTip : Component
     /// <summary>The control the tip shows the reason of, while it shows.</summary>
     public Selectable? control;
 
+    /// <summary>Whether the control was disabled when tapped: it hides as soon as the control can act.</summary>
+    public bool controlWasDisabled;
+
     protected override void Awake() => bubble.SetActive(false);
 
     protected override void OnEnable() => Runtime.Events.Refused += Show;
@@ -41,6 +44,7 @@ public class ReasonTip : Component
         bubbleRect.SizeDelta = size;
         bubbleRect.AnchoredPosition = Beside.Place(min, controlSize, size);
         control = refused;
+        controlWasDisabled = !refused.Interactable;
         timeLeft = ShowSeconds;
         bubble.SetActive(true);
     }
@@ -51,7 +55,7 @@ public class ReasonTip : Component
     {
         if (!bubble.ActiveSelf) return;
         timeLeft -= Time.UnscaledDeltaTime;
-        if (timeLeft > 0f && control is { IsActiveAndEnabled: true } && !control.Interactable) return;
+        if (timeLeft > 0f && control is { IsActiveAndEnabled: true } && !(controlWasDisabled && control.Interactable)) return;
         bubble.SetActive(false);
         control = null;
     }
