@@ -37,14 +37,27 @@ public class ReasonTip : Component
     public void Show(Selectable refused, string reason)
     {
         if (refused.GetComponent<RectTransform>() is not { } rect) return;
-        text.Value = BubbleText.Wrap(reason, FontSize, MaxTextWidth, out int lines, out int longest);
+        Place(rect, reason);
+        control = refused;
+        controlWasDisabled = !refused.Interactable;
+    }
+
+    /// <summary>A short confirmation beside an element ("+20 gems"), for the same two seconds.</summary>
+    public void ShowNear(RectTransform rect, string note)
+    {
+        Place(rect, note);
+        control = null;
+        controlWasDisabled = false;
+    }
+
+    private void Place(RectTransform rect, string words)
+    {
+        text.Value = BubbleText.Wrap(words, FontSize, MaxTextWidth, out int lines, out int longest);
         var size = BubbleText.Size(lines, longest, FontSize) + Padding * 2f;
         var (min, controlSize) = rect.CanvasRect;
         bubbleRect.AnchorMin = bubbleRect.AnchorMax = bubbleRect.Pivot = Vector2.Zero;
         bubbleRect.SizeDelta = size;
         bubbleRect.AnchoredPosition = Beside.Place(min, controlSize, size);
-        control = refused;
-        controlWasDisabled = !refused.Interactable;
         timeLeft = ShowSeconds;
         bubble.SetActive(true);
     }
@@ -55,7 +68,8 @@ public class ReasonTip : Component
     {
         if (!bubble.ActiveSelf) return;
         timeLeft -= Time.UnscaledDeltaTime;
-        if (timeLeft > 0f && control is { IsActiveAndEnabled: true } && !(controlWasDisabled && control.Interactable)) return;
+        bool controlGone = control is not null && (!control.IsActiveAndEnabled || (controlWasDisabled && control.Interactable));
+        if (timeLeft > 0f && !controlGone) return;
         bubble.SetActive(false);
         control = null;
     }
