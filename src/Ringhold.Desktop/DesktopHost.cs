@@ -57,7 +57,7 @@ internal sealed class DesktopHost(HostOptions options)
         try
         {
             runtime.LoadFirstScene(options.Scene);
-            exitCode = Loop(new HostFrame(runtime, window, display, shortcut), runtime, renderer, profile.Log);
+            exitCode = Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, profile.Log);
         }
         finally
         {

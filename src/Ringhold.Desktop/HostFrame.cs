@@ -12,13 +12,14 @@ internal sealed class HostFrame
     private readonly FullScreenShortcut shortcut;
     private readonly WindowStateWatch watch;
 
-    public HostFrame(GameRuntime runtime, IWindowSystem window, DesktopDisplay display, FullScreenShortcut shortcut)
+    /// <param name="scripted">A run of a set number of frames, which focus loss never pauses.</param>
+    public HostFrame(GameRuntime runtime, IWindowSystem window, DesktopDisplay display, FullScreenShortcut shortcut, bool scripted = false)
     {
         this.runtime = runtime;
         this.window = window;
         this.shortcut = shortcut;
         Display = display;
-        watch = new WindowStateWatch(runtime);
+        watch = new WindowStateWatch(runtime, scripted);
     }
 
     public DesktopDisplay Display { get; }

@@ -69,6 +69,7 @@ public class HostFrameTests
         frame.Advance(closeRequested: false);
 
         Assert.Equal(stops, runtime.IsPaused);
+        Assert.Equal(stops, runtime.Audio.IsPaused);
         Assert.Equal(stops ? 1 : 3, frame.Count);
         Assert.True(save.Saved.ContainsKey("coin"), "progress is stored the moment the window goes");
 

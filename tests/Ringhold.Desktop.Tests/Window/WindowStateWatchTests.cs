@@ -32,6 +32,21 @@ public class WindowStateWatchTests
         Assert.Equal(paused, runtime.IsPaused);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_scripted_run_goes_on_when_another_window_takes_the_focus_but_stops_when_minimised(bool scripted, bool pausedAway)
+    {
+        using var runtime = new GameRuntime();
+        var window = new WindowStateWatch(runtime, scripted);
+        Poll(window, "focused");
+
+        Poll(window, "away");
+        Assert.Equal(pausedAway, runtime.IsPaused);
+        Poll(window, "minimised");
+        Assert.True(runtime.IsPaused);
+    }
+
     private static void Poll(WindowStateWatch window, string state) =>
         window.Observe(minimised: state == "minimised", focused: state == "focused");
 }
