@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Text.Json;
 using Ringhold.Engine;
 
 namespace Ringhold.Desktop;
 
 /// <summary>The window's last windowed place and its mode, kept in the save under keys of their
-/// own and written with every save. A value that is damaged (of the wrong kind, out of range, an
-/// unknown mode) is left for its default, with a line in the log.</summary>
+/// own and written with every save. The mode is the display setting's own key, by its name in camel
+/// case ("borderlessFullScreen"), so the settings and the window agree on it. A value that is
+/// damaged (of the wrong kind, out of range, an unknown mode) is left for its default, with a line
+/// in the log.</summary>
 internal static class SavedWindow
 {
     public const string XKey = "windowX";
@@ -33,7 +36,7 @@ internal static class SavedWindow
         store.SetInt(YKey, bounds.Y);
         store.SetInt(WidthKey, bounds.Width);
         store.SetInt(HeightKey, bounds.Height);
-        store.SetString(ModeKey, mode.ToString());
+        store.SetString(ModeKey, NameOf(mode));
     }
 
     private static int? Int(SaveStore store, DeviceLog log, string key, int min, int max)
@@ -51,10 +54,12 @@ internal static class SavedWindow
         if (!store.HasKey(ModeKey)) return WindowMode.Windowed;
         string text = store.GetString(ModeKey, "");
         foreach (var mode in Enum.GetValues<WindowMode>())
-            if (mode.ToString() == text) return mode;
+            if (NameOf(mode) == text) return mode;
         Damaged(log, ModeKey, "\"" + text + "\"");
         return WindowMode.Windowed;
     }
+
+    public static string NameOf(WindowMode mode) => JsonNamingPolicy.CamelCase.ConvertName(mode.ToString());
 
     private static void Damaged(DeviceLog log, string key, string value) =>
         log.Write(LogLevel.Warn, "window: the saved " + key + " is damaged (" + value + "); the default is used");

@@ -11,6 +11,12 @@ public class SavedWindowTests
     [InlineData(WindowMode.ExclusiveFullScreen)]
     public void The_place_and_mode_come_back_through_the_save_file(WindowMode mode)
     {
+        Assert.Equal(mode switch
+        {
+            WindowMode.Windowed => "windowed",
+            WindowMode.BorderlessFullScreen => "borderlessFullScreen",
+            _ => "exclusiveFullScreen",
+        }, SavedWindow.NameOf(mode));
         var backend = new MemorySaveBackend();
         var log = new DeviceLog();
         var store = new SaveStore(backend, log);
@@ -33,6 +39,7 @@ public class SavedWindowTests
     [InlineData(SavedWindow.YKey, "0.5f", false)]
     [InlineData(SavedWindow.ModeKey, "Huge", true)]
     [InlineData(SavedWindow.ModeKey, "1", true)]
+    [InlineData(SavedWindow.ModeKey, "BorderlessFullScreen", true)]
     public void A_damaged_value_falls_back_to_its_default_with_a_line_in_the_log(string key, string value, bool placeKept)
     {
         var store = new SaveStore(new MemorySaveBackend(), new DeviceLog());

@@ -94,9 +94,9 @@ public sealed class WindowManagerTests : IClassFixture<Openbox>
             Assert.EndsWith("closed", game.ReadLog().TrimEnd());
             saved = SavedProgress.Read(game.ProfileFolder);
         }
-        Assert.Equal(nameof(WindowMode.BorderlessFullScreen), saved[SavedWindow.ModeKey].Text);
+        Assert.Equal(SavedWindow.NameOf(WindowMode.BorderlessFullScreen), saved[SavedWindow.ModeKey].Text);
         // Exclusive full screen is chosen on the settings screen; here the save says it was.
-        saved[SavedWindow.ModeKey] = SaveValue.Of(closedIn.ToString());
+        saved[SavedWindow.ModeKey] = SaveValue.Of(SavedWindow.NameOf(closedIn));
 
         using var again = WindowDriver.Start(saved, SceneCatalog.BattleScene);
         again.WaitForBounds("the game opens in full screen", b => b == screen);
