@@ -137,7 +137,7 @@ public sealed class BattleAllocationTests
             CommonOnEveryPlace(runtime.Store, content);
             runtime.Store.SetInt(SaveKeys.NumbersToggle, 0);
             // A player past the first battles: no first-time hint is laid out while the frames are measured.
-            foreach (var hint in new[] { Hint.BattleSpeed, Hint.BattleUpgrade, Hint.FirstResult }) runtime.Store.SetInt(SaveKeys.HintSeen(hint.Name), 1);
+            foreach (var hint in Hint.All) runtime.Store.SetInt(hint.SaveKey, 1);
             var scene = runtime.LoadFirstScene(Stage1.SceneName);
             var spawner = scene.FindComponent<CreateEnemy>()!;
             spawner.Enabled = false;

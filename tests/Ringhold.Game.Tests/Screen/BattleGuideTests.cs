@@ -78,7 +78,7 @@ public sealed class BattleGuideTests
     [InlineData(0f, false)]
     public void The_first_result_that_earned_coins_says_where_they_go_over_the_result(float earned, bool hinted)
     {
-        using var world = new Stage1World(store => store.SetInt(SaveKeys.HintSeen(Hint.BattleSpeed.Name), 1));
+        using var world = new Stage1World(store => store.SetInt(Hint.BattleSpeed.SaveKey, 1));
         var hints = world.Find<Hints>();
         var guide = world.Find<BattleGuide>();
         Cash.cash = 1000f;
@@ -99,7 +99,7 @@ public sealed class BattleGuideTests
     {
         using var world = new Stage1World(store =>
         {
-            foreach (var hint in new[] { Hint.BattleSpeed, Hint.BattleUpgrade, Hint.FirstResult }) store.SetInt(SaveKeys.HintSeen(hint.Name), 1);
+            foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 1);
         });
         var hints = world.Find<Hints>();
         Cash.cash = 1000f;
