@@ -73,6 +73,21 @@ internal sealed class WindowDriver : IDisposable
         Thread.Sleep(SettleMilliseconds);
     }
 
+    /// <summary>Turns the wheel over a canvas point, towards the user (down the page) for positive notches.</summary>
+    public void Wheel(Vector2 canvasPoint, int notchesDown)
+    {
+        AssertRunning();
+        var at = ToWindow(canvasPoint);
+        XDoTool("mousemove", "--window", Id, Whole(at.X), Whole(at.Y));
+        Thread.Sleep(PressMilliseconds);
+        for (int i = 0; i < Math.Abs(notchesDown); i++)
+        {
+            XDoTool("click", notchesDown > 0 ? "5" : "4");
+            Thread.Sleep(PressMilliseconds);
+        }
+        Thread.Sleep(SettleMilliseconds);
+    }
+
     /// <summary>Types the text into the window once it has the keyboard focus: keys sent to a window
     /// from outside, without the focus, the game ignores.</summary>
     public void Type(string text)
