@@ -51,6 +51,7 @@ public sealed class EventSystem
 
     internal void Process(InputState input)
     {
+        foreach (var change in input.ButtonChanges) Replay(change);
         var position = input.PointerPosition;
         if (input.PointerHeld && !wasHeld) Press(position);
         else if (input.PointerHeld && wasHeld) Move(position);
@@ -58,6 +59,16 @@ public sealed class EventSystem
         wasHeld = input.PointerHeld;
         if (input.Wheel != 0f) Scroll(input.Wheel, position);
         Focused?.OnTextInput(input);
+    }
+
+    /// <summary>A press or release the device reported between frames, where it happened; the held
+    /// state read after it then only moves the pointer, or ends what the queue could not hold.</summary>
+    private void Replay(PointerButtonChange change)
+    {
+        if (change.Down == wasHeld) return;
+        if (change.Down) Press(change.Position);
+        else Release(change.Position);
+        wasHeld = change.Down;
     }
 
     /// <summary>Everything under a canvas point: UI elements whose graphic catches the pointer,

@@ -14,6 +14,9 @@ internal sealed class ScriptedInput : IInputSource
     public GameKeys Keys { get; set; }
     public string Typed { get; set; } = "";
 
+    /// <summary>Button changes the device reported between frames, for the next frame only.</summary>
+    public List<PointerButtonChange> Changes { get; } = [];
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Position;
@@ -23,6 +26,9 @@ internal sealed class ScriptedInput : IInputSource
         state.ClearTouches();
         state.ClearTyped();
         foreach (var c in Typed.EnumerateRunes()) state.AddTyped(c);
+        state.ClearButtonChanges();
+        foreach (var change in Changes) state.AddButtonChange(change);
+        Changes.Clear();
         Wheel = 0f;
         Keys = GameKeys.None;
         Typed = "";
@@ -100,6 +106,29 @@ public class UiTests
         Pointer(at, true);
         Pointer(at + new Vector2(moveBy, 0f), true);
         Pointer(at + new Vector2(moveBy, 0f), false);
+        Assert.Equal(expected, string.Join(",", log.Events));
+    }
+
+    /// <summary>Button changes the device queued between two frames: "d" down and "u" up on the
+    /// target, "o" up outside it; then whether the button is held when the frame reads it.</summary>
+    [Theory]
+    [InlineData(false, "du", false, "down,up,click")]
+    [InlineData(false, "dudu", false, "down,up,click,down,up,click")]
+    [InlineData(false, "do", false, "down,up")]
+    [InlineData(false, "dud", true, "down,up,click,down")]
+    [InlineData(true, "ud", true, "up,click,down")]
+    [InlineData(false, "", true, "down")]
+    [InlineData(true, "", false, "up,click")]
+    public void Presses_and_releases_within_one_frame_each_count_in_their_order(bool heldBefore, string changes, bool heldAfter, string expected)
+    {
+        var log = Element("Target", new Vector2(0.5f, 0.5f), new Vector2(300f, 300f)).AddComponent<PointerLog>();
+        var at = ReferenceCanvas.Center;
+        Pointer(at, heldBefore);
+        log.Events.Clear();
+
+        foreach (char c in changes) input.Changes.Add(new PointerButtonChange(c == 'd', c == 'o' ? new Vector2(10f, 10f) : at));
+        Pointer(at, heldAfter);
+
         Assert.Equal(expected, string.Join(",", log.Events));
     }
 
