@@ -42,7 +42,9 @@ public sealed class EventSystem
     /// <summary>A disabled control was tapped: the control and why it cannot act, for the screen to show.</summary>
     public event Action<Selectable, string>? Refused;
 
-    internal void Refuse(Selectable control, string reason) => Refused?.Invoke(control, reason);
+    /// <summary>Reports a refused tap: a disabled control does it itself; a control the rules keep
+    /// enabled while it refuses (it answers in a message line) calls this to give its reason too.</summary>
+    public void Refuse(Selectable control, string reason) => Refused?.Invoke(control, reason);
 
     /// <summary>True while the pointer is held on something.</summary>
     public bool IsPointerHeld => wasHeld;

@@ -55,7 +55,7 @@ public sealed class GuidanceTests
     [Fact]
     public void A_hint_shows_once_beside_its_control_until_skipped_done_or_its_control_hides_and_is_remembered_in_the_save()
     {
-        using var world = new HomeWorld();
+        using var world = new HomeWorld(Unseen);
         var hints = world.Find<Hints>();
         var tab = world.Pages.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
 
@@ -78,12 +78,17 @@ public sealed class GuidanceTests
     [Fact]
     public void A_hint_whose_control_hides_goes_with_it()
     {
-        using var world = new HomeWorld();
+        using var world = new HomeWorld(Unseen);
         var hints = world.Find<Hints>();
         var page = world.Pages.canvas[HomeControll.PresetPage].GetComponent<RectTransform>()!;
         Assert.True(hints.Show(Hint.FirstGems, page));
         world.OpenPage(HomeControll.TeamPage);
         Assert.False(hints.bubble.ActiveSelf);
+    }
+
+    private static void Unseen(SaveStore store)
+    {
+        foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 0);
     }
 
     private static bool Overlaps((Vector2 Min, Vector2 Size) a, (Vector2 Min, Vector2 Size) b) =>
