@@ -66,8 +66,10 @@ public static class RenderCommand
         var stats = new FrameStats(frames);
         long fired = battle.ShotsFired;
         long start = Stopwatch.GetTimestamp();
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, stats, presented, i == frames - 1 ? screenshot : null);
         stats.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stats.ProcessorTime = Process.GetCurrentProcess().TotalProcessorTime - processor;
         stats.ShotsFired = battle.ShotsFired - fired;
         return stats;
     }
