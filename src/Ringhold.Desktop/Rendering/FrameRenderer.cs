@@ -11,9 +11,6 @@ namespace Ringhold.Desktop;
 /// first (<see cref="FieldPicture"/>), and only the UI at the window's size.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    /// <summary>The bars beside the canvas are the background this much darker.</summary>
-    private const float BarShade = 0.55f;
-
     /// <summary>Particles drawn a frame at most; a heavy battle throws out many times more sparks.</summary>
     private const int ParticleLimit = 2000;
 
@@ -49,8 +46,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Quads of the last frame drawn.</summary>
     public int Quads => batch.Quads;
 
-    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing. Only
-    /// the canvas is drawn on, so the bars beside it stay the cleared colour.</summary>
+    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing. The
+    /// whole window is cleared to the scene's background, so the bars beside the canvas look like
+    /// more of it; only the canvas is drawn on.</summary>
     public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
     {
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
@@ -62,11 +60,11 @@ internal sealed class FrameRenderer : IDisposable
         var box = Letterbox.Fit(windowWidth, windowHeight);
         bool pictured = camera is not null && field.Caps(box);
         if (pictured) DrawPicture(registry, camera!);
-        // Without bars the canvas's own drawing covers every pixel.
-        if (camera is null || box.Offset != Vector2.Zero) Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());
+        // The picture covers the canvas: with no bars beside it there is nothing left to clear.
+        if (!pictured || box.Offset != Vector2.Zero) Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         batch.Scissor((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
         if (pictured) field.Show(batch, box, windowHeight);
-        else if (camera is not null) DrawWorld(registry, camera, box);
+        else if (camera is not null) DrawBattle(registry, new WorldView(camera, box));
         ui.Draw(registry, box);
         batch.EndScissor();
     }
@@ -76,13 +74,6 @@ internal sealed class FrameRenderer : IDisposable
         field.Dispose();
         font.Dispose();
         atlas.Dispose();
-    }
-
-    private void DrawWorld(RenderRegistry registry, Camera camera, Letterbox box)
-    {
-        // Clearing inside the scissor fills the canvas far more cheaply than a quad the size of the window.
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-        DrawBattle(registry, new WorldView(camera, box));
     }
 
     private void DrawPicture(RenderRegistry registry, Camera camera)
