@@ -31,7 +31,7 @@ public sealed class FrameStats(int frames)
         {name}: {FramesPerSecond:F1} fps over {Interval.Count} frames ({LateFrames} later than 25 ms; frame p50 {Interval.Percentile(0.5):F2} ms, p95 {Interval.Percentile(0.95):F2} ms, max {Interval.Max:F2} ms); processor {ProcessorTime.TotalMilliseconds / Math.Max(1, Interval.Count):F1} ms a frame
           update  {Ms(Update)}
           draw    {Ms(Draw)}   (building the frame and handing it to OpenGL)
-          raster  {Ms(Raster)}   (waiting for the rasteriser once the next frame is worked out)
+          raster  {Ms(Raster)}   (waiting for the rasteriser once the next frame is worked out and its time has come)
           shots fired {ShotsFired * 60.0 / Math.Max(1, Update.Count):N0} a game second; draw calls {DrawCalls.Mean:F1} a frame ({DrawCalls.Min:F0} to {DrawCalls.Max:F0}), quads {Quads.Mean:N0} a frame, drawing allocated {DrawAllocatedBytes / (double)Math.Max(1, Interval.Count):F0} B a frame
         """);
 
