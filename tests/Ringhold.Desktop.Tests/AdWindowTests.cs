@@ -30,7 +30,7 @@ public sealed class AdWindowTests
 
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        game.Click(battle.Centre("Result/Panel/Home"));
+        game.Click(battle.Centre("Result/Panel/Actions/Home"));
         game.WaitForLogLine(ConsentDialog.AskedLog);
         game.Click(home.Centre("Consent dialog/Panel/Accept"));
         game.WaitForLogLine(SponsorAdService.ReadyLog);
