@@ -30,7 +30,9 @@ public sealed class AdWindowTests
 
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        game.Click(battle.Centre("Result/Panel/Home"));
+        // A battle that earned nothing offers no bonus: the result closes up around the missing offer.
+        battle.Show("Result/Panel/Offer", false);
+        game.Click(battle.Centre("Result/Panel/Actions/Home"));
         game.WaitForLogLine(ConsentDialog.AskedLog);
         game.Click(home.Centre("Consent dialog/Panel/Accept"));
         game.WaitForLogLine(SponsorAdService.ReadyLog);
@@ -54,6 +56,7 @@ public sealed class AdWindowTests
         Assert.True(game.WaitFor(() => game.Capture("battle-coins").ShareChanged(fresh, coins) > 0.01), "the battle paid no coins");
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
+        battle.Show("Result/Panel/Offer", true);
         var resultReward = game.ToWindow(battle.Rect("Result/Panel/Offer/Reward"), inset: 10f);
         var offered = game.Capture("result-offered");
         Assert.True(offered.ShareNear(resultReward, RewardColour) > 0.3, "the result offers no bonus: " + offered.Describe(resultReward));
