@@ -1,6 +1,7 @@
 using Ringhold.Desktop.Tests.Battle;
 using Ringhold.Desktop.Tests.Harness;
 using Ringhold.Engine;
+using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
@@ -25,14 +26,15 @@ public sealed class AdWindowTests
         progress[SaveKeys.HomeRewardTime] = SaveValue.Of(SavedDate.Encode(DateTime.UtcNow.AddDays(-1)));
         using var battle = new CanvasLayout(progress);
         using var home = new CanvasLayout(progress, HomeScene.SceneName);
+        // The first battle is ended at once: its result earned nothing, offers nothing and closes up.
+        using var emptyResult = new CanvasLayout(progress);
+        emptyResult.Scene.FindComponent<Result>()!.DisplayResult();
         using var game = WindowDriver.Start(progress);
         var card = game.ToWindow(home.Rect("Sponsor card/Card"), inset: 60f);
 
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        // A battle that earned nothing offers no bonus: the result closes up around the missing offer.
-        battle.Show("Result/Panel/Offer", false);
-        game.Click(battle.Centre("Result/Panel/Actions/Home"));
+        game.Click(emptyResult.Centre("Result/Panel/Actions/Home"));
         game.WaitForLogLine(ConsentDialog.AskedLog);
         game.Click(home.Centre("Consent dialog/Panel/Accept"));
         game.WaitForLogLine(SponsorAdService.ReadyLog);
@@ -56,7 +58,6 @@ public sealed class AdWindowTests
         Assert.True(game.WaitFor(() => game.Capture("battle-coins").ShareChanged(fresh, coins) > 0.01), "the battle paid no coins");
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        battle.Show("Result/Panel/Offer", true);
         var resultReward = game.ToWindow(battle.Rect("Result/Panel/Offer/Reward"), inset: 10f);
         var offered = game.Capture("result-offered");
         Assert.True(offered.ShareNear(resultReward, RewardColour) > 0.3, "the result offers no bonus: " + offered.Describe(resultReward));

@@ -33,16 +33,6 @@ internal sealed class CanvasLayout : IDisposable
         return found[0].GetComponent<RectTransform>()!.CanvasRect;
     }
 
-    /// <summary>Shows or hides the one object at the path and lays its parent out again, as a panel
-    /// that closes up around a row it leaves out when it opens.</summary>
-    public void Show(string path, bool shown)
-    {
-        string[] names = path.Split('/');
-        var found = Scene.Objects.Concat(runtime.Scenes.Persistent.Objects).Single(o => EndsWith(o.Transform, names));
-        found.SetActive(shown);
-        found.Transform.Parent?.GameObject.GetComponent<LayoutGroup>()?.Arrange();
-    }
-
     public Vector2 Centre(string path)
     {
         var (min, size) = Rect(path);
