@@ -295,9 +295,14 @@ public class UiTests
         field.Value = "Ace";
         field.SelectAll();
         runtime.Events.Focused = field;
-        input.Typed = "Bo";
+        input.Typed = "B";
         Frames(1);
-        Assert.Equal("Bo", field.Value);
+        input.Typed = "o";
+        Frames(1);
+        Frames(3);
+        input.Typed = "ж";
+        Frames(1);
+        Assert.Equal("Boж", field.Value);
         Assert.False(field.AllSelected);
 
         field.SelectAll();
