@@ -8,12 +8,9 @@ namespace Ringhold.Desktop;
 /// pointer, the wheel zooms, several touch points are passed on where the screen has them.</summary>
 internal sealed class RaylibInput : IInputSource
 {
+    /// <summary>The keys the host answers itself, whatever the bindings say.</summary>
     private static readonly (KeyboardKey Key, GameKeys Game)[] KeyMap =
     [
-        (KeyboardKey.Space, GameKeys.PauseToggle),
-        (KeyboardKey.RightBracket, GameKeys.Faster),
-        (KeyboardKey.LeftBracket, GameKeys.Slower),
-        (KeyboardKey.Escape, GameKeys.Back),
         (KeyboardKey.F11, GameKeys.FullScreen),
         (KeyboardKey.Backspace, GameKeys.Backspace),
         (KeyboardKey.Enter, GameKeys.Enter),
@@ -25,7 +22,8 @@ internal sealed class RaylibInput : IInputSource
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();
-        state.KeysPressed = PressedKeys();
+        state.ClearKeyPresses();
+        state.KeysPressed = PressedKeys(state);
         state.ClearTyped();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.TryCreate(c, out var rune) && !Rune.IsControl(rune)) state.AddTyped(rune);
@@ -38,13 +36,17 @@ internal sealed class RaylibInput : IInputSource
     }
 
     /// <summary>The frame's presses come from Raylib's queue, which keeps a press even when the key
-    /// came up again within the same frame (a quick tap, or a key sent by a tool); Backspace also
-    /// repeats while held, as a text field expects.</summary>
-    private static GameKeys PressedKeys()
+    /// came up again within the same frame (a quick tap, or a key sent by a tool); each is passed on
+    /// for the bindings, and the host's own keys become their actions. Backspace also repeats while
+    /// held, as a text field expects.</summary>
+    private static GameKeys PressedKeys(InputState state)
     {
         var pressed = GameKeys.None;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
             pressed |= GameKeyOf((KeyboardKey)key);
+            state.AddKeyPress(RaylibKeys.ToKey((KeyboardKey)key));
+        }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) pressed |= GameKeys.Backspace;
         return pressed;
     }

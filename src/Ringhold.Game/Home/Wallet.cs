@@ -47,11 +47,13 @@ public abstract class Wallet : Component
 
     /// <summary>Lower-case units by fixed thresholds: 999.6 shows 1000, 1234 shows 1.23k, 2.5 million
     /// 2.50m, and from a billion on b, so a large balance never shows a stale amount. A debt of a
-    /// thousand or more takes the same units after its minus sign, so the sign always fits.</summary>
+    /// thousand or more takes the same units after its minus sign, so the sign always fits. In
+    /// scientific notation a thousand and more shows as 1.23e3.</summary>
     public static string CounterText(float x)
     {
         if (x <= -1000f) return "-" + CounterText(-x);
         if (x < 1000f) return FixedPointText.Format(x, 0);
+        if (StaticFunction.notation == NumberNotation.Scientific) return float.IsFinite(x) ? ScientificText.Of(x) : "MAX";
         if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
         if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");
         return float.IsFinite(x) ? FixedPointText.Format(x / 1000000000f, 2, "b") : "MAX";

@@ -2,20 +2,22 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
+using Ringhold.Game.Settings;
 using static Ringhold.Game.Scenes.BattleKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
 
-/// <summary>The pause menu: the two volumes, the damage numbers switch, resume and end the game, one under another.</summary>
+/// <summary>The pause menu: the two volumes, the damage numbers switch, the way to the settings, resume
+/// and end the game, one under another.</summary>
 internal static class BattlePauseMenu
 {
     private const float RowWidth = 680f;
     private const float RowHeight = 70f;
 
-    public static Menu Add(Scene scene, Result result)
+    public static Menu Add(Scene scene, Result result, SettingsMenu settings)
     {
-        var (canvas, p) = Dialog(scene, "Pause menu", MenuOrder, new Vector2(820f, 940f));
+        var (canvas, p) = Dialog(scene, "Pause menu", MenuOrder, new Vector2(820f, 1090f));
         var menu = Controller<Menu>(scene, "Pause menu control");
         menu.canvas = canvas;
         menu.result = result;
@@ -38,6 +40,7 @@ internal static class BattlePauseMenu
         menu.numbersToggle.ValueChanged += _ => menu.NumbersToggle();
         Line(numbers, default, 20f).Arrange();
         Space(p, 40f);
+        Sized(Button(p, "Settings", Words.Get("settings.open"), 46f, ButtonColor, settings.Open), 620f, 110f);
         Sized(Button(p, "Resume", Words.Get("pause.resume"), 46f, BuyColor, menu.HideMenu), 620f, 110f);
         Sized(Button(p, "End game", Words.Get("pause.endGame"), 46f, RemoveColor, menu.EndGame), 620f, 110f);
         Column(p, new Padding(0f, 40f, 0f, 0f), 40f).Arrange();
