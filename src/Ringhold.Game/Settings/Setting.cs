@@ -17,7 +17,7 @@ public abstract class Setting<T>(string key, T defaultValue) : ISetting
         Value = Default;
         if (!store.HasKey(Key)) return;
         if (TryRead(store, out var value)) Value = value;
-        else log.Write(LogLevel.Warn, "setting \"" + Key + "\" is damaged or unknown in the save; using " + NameOf(Default));
+        else log.Write(LogLevel.Warn, "setting \"" + Key + "\" is damaged or unknown in the save; its default, " + NameOf(Default) + ", is used");
     }
 
     /// <summary>Back to the first-start value, in force now; the save is left as it is.</summary>
