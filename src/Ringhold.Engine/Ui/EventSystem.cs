@@ -39,6 +39,11 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>A disabled control was tapped: the control and why it cannot act, for the screen to show.</summary>
+    public event Action<Selectable, string>? Refused;
+
+    internal void Refuse(Selectable control, string reason) => Refused?.Invoke(control, reason);
+
     /// <summary>True while the pointer is held on something.</summary>
     public bool IsPointerHeld => wasHeld;
 

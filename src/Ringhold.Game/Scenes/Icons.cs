@@ -46,4 +46,13 @@ public static class Icons
             new Vector2(MathF.Sin(i * MathF.PI / 4f), MathF.Cos(i * MathF.PI / 4f)) * 0.36f, new Vector2(0.2f, 0.22f), -45f * i, Ink)),
         new(Sprite.Ring(0.34f), Vector2.Zero, new Vector2(0.72f, 0.72f), 0f, Ink),
     ];
+
+    /// <summary>Turret points, the room a formation has for turrets: a small turret, a round base with its
+    /// barrel, so that it never reads as a gem.</summary>
+    public static IReadOnlyList<IconShape> TurretPoints(Color color) =>
+    [
+        new(Sprite.RoundedBox(0.4f), new Vector2(0f, 0.2f), new Vector2(0.2f, 0.56f), 0f, color),
+        new(Sprite.Circle, new Vector2(0f, -0.14f), new Vector2(0.66f, 0.66f), 0f, color),
+        new(Sprite.Circle, new Vector2(0f, -0.14f), new Vector2(0.26f, 0.26f), 0f, Palette.Current.Panel),
+    ];
 }

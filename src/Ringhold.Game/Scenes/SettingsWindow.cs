@@ -11,8 +11,9 @@ namespace Ringhold.Game.Scenes;
 /// display, game, controls) and the page of the chosen tab, each row a label with its control.</summary>
 public static class SettingsWindow
 {
-    /// <summary>Over every panel of both the home and the battle.</summary>
-    public const int SortOrder = 30;
+    /// <summary>Over every panel of both the home and the battle, and the first-time hints beside them;
+    /// under the tip that says why a control cannot act.</summary>
+    public const int SortOrder = GuidancePanels.HintOrder + 5;
 
     public static readonly Vector2 Size = new(1000f, 1150f);
     public const float PageWidth = 900f;

@@ -170,6 +170,39 @@ public class UiTests
     }
 
     [Fact]
+    public void A_tap_on_a_control_disabled_with_a_reason_reports_the_reason_and_a_silent_one_reports_nothing()
+    {
+        var o = Element("Button", new Vector2(0.5f, 0.5f), new Vector2(300f, 120f));
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = o.GetComponent<Image>();
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        var refused = new List<(Selectable, string)>();
+        runtime.Events.Refused += (control, reason) => refused.Add((control, reason));
+
+        button.SetInteractable(false, "Need 80 gems");
+        Pointer(ReferenceCanvas.Center, true);
+        Pointer(ReferenceCanvas.Center, false);
+        button.Click();
+        Assert.Equal(0, clicks);
+        Assert.Equal([(button, "Need 80 gems"), (button, "Need 80 gems")], refused);
+
+        refused.Clear();
+        button.Interactable = true;
+        button.Interactable = false;
+        Assert.Null(button.Reason);
+        Pointer(ReferenceCanvas.Center, true);
+        Pointer(ReferenceCanvas.Center, false);
+        Assert.Empty(refused);
+
+        button.SetInteractable(true, "unused");
+        Assert.Null(button.Reason);
+        button.Click();
+        Assert.Equal(1, clicks);
+        Assert.Empty(refused);
+    }
+
+    [Fact]
     public void A_scroll_view_keeps_its_content_inside_its_edges_and_hides_what_lies_outside()
     {
         var view = Element("View", new Vector2(0.5f, 0.5f), new Vector2(400f, 300f));

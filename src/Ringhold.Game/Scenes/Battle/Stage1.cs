@@ -34,6 +34,7 @@ public static class Stage1
         AddTowerSpot(scene);
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
         BattleScreen.Build(scene, content, camera, tower, spawner, select);
+        GuidancePanels.Add(scene);
     }
 
     internal static Camera AddCamera(Scene scene, float viewSize)

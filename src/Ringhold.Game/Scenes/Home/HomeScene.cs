@@ -51,6 +51,7 @@ public static class HomeScene
         var achievement = HomeTopBar.Add(scene, content, logic, kept, offline);
         SaveNoticePanel.Build(scene);
         HomeTabs.Add(scene, control);
+        GuidancePanels.Add(scene);
         AddKeys(scene, logic, offline, achievement);
     }
 

@@ -28,6 +28,7 @@ internal static class HomeTabs
             int page = i;
             var tab = Sized(Button(back.GameObject, Names[i] + " tab", "", 0f, Color.Clear, () => control.UIChangeButton(page)), width, Height);
             tab.TargetGraphic = null;
+            tab.FadesContentWhenDisabled = false;
             var mark = Panel(tab.GameObject, "Lit", PanelRaised, Sprite.Box);
             mark.RaycastTarget = false;
             mark.Rect.Stretch();
