@@ -4,7 +4,7 @@ using Ringhold.Game.Foundation;
 namespace Ringhold.Game.Home;
 
 /// <summary>A wallet's component: loads the balance from the store when it starts, shows it in a
-/// counter that rebuilds its text only when the balance changes, and puts it into every write of
+/// counter that rebuilds its text only when the balance or the notation changes, and puts it into every write of
 /// the store (so a purchase and its price are saved together) and into the store when the
 /// component is torn down.</summary>
 public abstract class Wallet : Component
@@ -12,6 +12,7 @@ public abstract class Wallet : Component
     public Text? numText;
 
     private float shown;
+    private NumberNotation shownIn;
 
     protected abstract string Key { get; }
     protected abstract float Balance { get; set; }
@@ -30,9 +31,10 @@ public abstract class Wallet : Component
     protected override void Update()
     {
         float balance = Balance;
-        if (balance == shown) return;
+        if (balance == shown && StaticFunction.notation == shownIn) return;
         numText?.Value = CounterText(balance);
         shown = balance;
+        shownIn = StaticFunction.notation;
     }
 
     /// <summary>A wallet torn down before it loaded holds another scene's balance and stores nothing.</summary>

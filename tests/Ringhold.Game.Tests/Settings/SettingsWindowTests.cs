@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Scenes;
 using Ringhold.Game.Settings;
 using Ringhold.Game.Tests.Screen;
 using Ringhold.Game.Tests.Support;
@@ -59,14 +60,38 @@ public sealed class SettingsWindowTests
         settings.masterSlider.Value = 0.5f;
         settings.Close();
 
-        var kept = Ringhold.Game.Scenes.KeptObjects.Find(world.Runtime)!;
+        var kept = KeptObjects.Find(world.Runtime)!;
         Assert.Equal((0.8f, 0.2f), (kept.audioBGM.audioSource.Volume, kept.audioSE.audioSource.Volume));
         Assert.Equal(Ringhold.Game.Services.MixLevels.Music * 0.25f, kept.audioBGM.audioSource.Level, 5);
         Assert.Equal([0.2f, 0.8f], world.Menu.audioSlider.Select(s => s.Value));
         world.Menu.HideMenu();
-        world.Runtime.Scenes.LoadScene(Ringhold.Game.Scenes.Stage1.SceneName);
+        world.Runtime.Scenes.LoadScene(Stage1.SceneName);
         world.Frames(1);
         Assert.Equal(0.8f, world.Store.GetFloat(SaveKeys.SliderValue(SaveKeys.MusicSlider)));
+    }
+
+    [Fact]
+    public void The_notation_chosen_from_the_gear_at_home_rewrites_the_wallet_at_once_and_is_saved()
+    {
+        using var world = new Home.HomeWorld(store => store.SetFloat(SaveKeys.Coin, 1234f));
+        var settings = world.Find<SettingsMenu>();
+        var wallet = world.Find<Ringhold.Game.Home.Coin>();
+        Assert.Equal("1.23k", wallet.numText!.Value);
+
+        world.Press(world.Scene.Objects.Single(o => o.Name == "Settings" && o.GetComponent<Button>() is not null).GetComponent<Button>()!);
+        world.Press(settings.tabs.Buttons[2]);
+        world.Press(settings.notationButtons.Buttons[(int)NumberNotation.Scientific]);
+        world.Frames(1);
+
+        try
+        {
+            Assert.Equal("1.23e3", wallet.numText.Value);
+            Assert.Equal("scientific", world.Store.GetString(SaveKeys.NumberNotation));
+        }
+        finally
+        {
+            StaticFunction.notation = NumberNotation.Letters;
+        }
     }
 
     [Fact]
@@ -92,6 +117,17 @@ public sealed class SettingsWindowTests
         {
             DamageNumber.markTypes = false;
         }
+    }
+
+    [Fact]
+    public void The_currencies_differ_by_the_shape_of_their_icons_not_by_colour_alone()
+    {
+        using var world = new BattleWorld();
+        var bar = world.Scene.CreateObject("Bar");
+        Sprite[] wallets = [.. new[] { UiKit.CashIcon(bar, "Cash"), UiKit.CoinIcon(bar, "Coin"), UiKit.GemIcon(bar, "Gem") }.Select(i => i.Shapes[0].Sprite)];
+
+        Assert.Equal(3, wallets.Select(s => s.Shape).Distinct().Count());
+        Assert.NotEqual(NumberTemplates.CashIcon.Shape, NumberTemplates.CoinIcon.Shape);
     }
 
     private static void PressKey(Stage1World world, Key key)
