@@ -12,7 +12,8 @@ namespace Ringhold.Game.Settings;
 /// own key (see <see cref="SaveKeys"/>); the volumes and the numbers switch keep the pause menu's
 /// keys. The host reads what it needs through <see cref="For"/>:
 /// <c>PlayerSettings.For(runtime).PauseOnFocusLoss.Value</c> says whether to pause while the window
-/// lacks the focus, and <see cref="Display"/> is what was last applied to the host's display.</summary>
+/// lacks the focus, <see cref="Display"/> is what was last applied to the host's display, and
+/// <see cref="ToggleFullScreen"/> is what F11 and Alt+Enter do.</summary>
 public sealed class PlayerSettings
 {
     public const float DefaultMasterVolume = 1f;
@@ -101,6 +102,12 @@ public sealed class PlayerSettings
         FrameCap.Set(runtime.Store, frameCap);
         ApplyDisplay();
     }
+
+    /// <summary>F11 or Alt+Enter, as the host sees them: a window goes borderless full screen, a full
+    /// screen of either kind back to a window; saved like a choice in the settings window.</summary>
+    public void ToggleFullScreen() => ChangeDisplay(
+        WindowMode.Value == Engine.WindowMode.Windowed ? Engine.WindowMode.BorderlessFullScreen : Engine.WindowMode.Windowed,
+        VSync.Value, FrameCap.Value);
 
     public void Change(SwitchSetting setting, bool on)
     {

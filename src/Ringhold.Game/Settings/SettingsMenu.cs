@@ -40,6 +40,7 @@ public class SettingsMenu : Component
     private int page;
     private int waitingFor = -1;
     private bool showing;
+    private WindowMode shownMode;
 
     /// <summary>The action waiting for its new key, or -1.</summary>
     public int WaitingFor => waitingFor;
@@ -121,6 +122,8 @@ public class SettingsMenu : Component
     protected override void Update()
     {
         if (!window.ActiveSelf) return;
+        // F11 or Alt+Enter, answered by the host, may change the mode while the window shows.
+        if (settings.WindowMode.Value != shownMode) ShowDisplay();
         var input = Runtime.Input;
         if (waitingFor >= 0)
         {
@@ -174,7 +177,8 @@ public class SettingsMenu : Component
 
     private void ShowDisplay()
     {
-        modeButtons.Show((int)settings.WindowMode.Value);
+        shownMode = settings.WindowMode.Value;
+        modeButtons.Show((int)shownMode);
         capButtons.Show(PlayerSettings.FrameCaps.ToList().IndexOf(settings.FrameCap.Value));
     }
 

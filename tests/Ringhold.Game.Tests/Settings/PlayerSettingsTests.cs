@@ -61,6 +61,22 @@ public sealed class PlayerSettingsTests
         Assert.Equal(GameKeys.Faster | GameKeys.Back, runtime.Bindings.ActionsOf([Key.RightBracket, Key.Escape, Key.Q]));
     }
 
+    [Theory]
+    [InlineData(WindowMode.Windowed, WindowMode.BorderlessFullScreen)]
+    [InlineData(WindowMode.BorderlessFullScreen, WindowMode.Windowed)]
+    [InlineData(WindowMode.ExclusiveFullScreen, WindowMode.Windowed)]
+    public void The_full_screen_toggle_goes_between_a_window_and_full_screen_and_is_saved(WindowMode from, WindowMode to)
+    {
+        using var runtime = Run(new MemorySaveBackend());
+        var settings = PlayerSettings.Start(runtime);
+        settings.ChangeDisplay(from, vsync: true, frameCap: 120);
+
+        settings.ToggleFullScreen();
+
+        Assert.Equal(new DisplaySettings(to, true, 120), runtime.Display.Current);
+        Assert.Equal(settings.WindowMode.NameOf(to), runtime.Store.GetString(SaveKeys.WindowMode));
+    }
+
     [Fact]
     public void Reset_puts_every_key_back_on_its_default_in_the_save_too()
     {

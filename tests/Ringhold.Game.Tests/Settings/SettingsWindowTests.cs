@@ -21,7 +21,7 @@ public sealed class SettingsWindowTests
         using var world = new Stage1World();
         var settings = world.Find<SettingsMenu>();
         world.PressKeys(GameKeys.Back);
-        world.Press(world.Scene.Objects.Single(o => o.Name == "Settings" && o.GetComponent<Button>() is not null).GetComponent<Button>()!);
+        world.Press(SettingsButton(world));
         Assert.True(settings.window.ActiveSelf);
         world.Press(settings.tabs.Buttons[3]);
 
@@ -78,7 +78,7 @@ public sealed class SettingsWindowTests
         var wallet = world.Find<Ringhold.Game.Home.Coin>();
         Assert.Equal("1.23k", wallet.numText!.Value);
 
-        world.Press(world.Scene.Objects.Single(o => o.Name == "Settings" && o.GetComponent<Button>() is not null).GetComponent<Button>()!);
+        world.Press(SettingsButton(world));
         world.Press(settings.tabs.Buttons[2]);
         world.Press(settings.notationButtons.Buttons[(int)NumberNotation.Scientific]);
         world.Frames(1);
@@ -129,6 +129,10 @@ public sealed class SettingsWindowTests
         Assert.Equal(3, wallets.Select(s => s.Shape).Distinct().Count());
         Assert.NotEqual(NumberTemplates.CashIcon.Shape, NumberTemplates.CoinIcon.Shape);
     }
+
+    /// <summary>The one way into the settings on the screen: the home's gear or the pause menu's button.</summary>
+    private static Button SettingsButton(SceneWorld world) =>
+        world.Scene.Objects.Single(o => o.Name == "Settings" && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 
     private static void PressKey(Stage1World world, Key key)
     {
