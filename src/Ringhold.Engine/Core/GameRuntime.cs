@@ -124,7 +124,7 @@ public sealed class GameRuntime : IDisposable
         if (routeInput)
         {
             InputSource.Poll(Input);
-            Input.KeysPressed |= Bindings.ActionsOf(Input.KeyPresses);
+            Input.KeysPressed |= Bindings.ActionsOf(Input.KeyPresses, typing: Events.Focused is not null);
             Events.Process(Input);
         }
         Lifecycle.RunStarts();

@@ -29,13 +29,18 @@ public sealed class KeyBindings
         return GameKeys.None;
     }
 
-    /// <summary>Every action pressed by one of the keys.</summary>
-    public GameKeys ActionsOf(ReadOnlySpan<Key> pressed)
+    /// <summary>Every action pressed by one of the keys; while a text field takes the typing, a key
+    /// that types a character types it and presses nothing.</summary>
+    public GameKeys ActionsOf(ReadOnlySpan<Key> pressed, bool typing = false)
     {
         var actions = GameKeys.None;
-        foreach (var key in pressed) actions |= ActionOf(key);
+        foreach (var key in pressed)
+            if (!typing || !Types(key)) actions |= ActionOf(key);
         return actions;
     }
+
+    /// <summary>Letters, digits, punctuation, the space bar and the keypad's digits and signs.</summary>
+    public static bool Types(Key key) => key is >= Key.Apostrophe and <= Key.Z or Key.Space or >= Key.Kp0 and <= Key.KpAdd;
 
     private static int IndexOf(GameKeys action)
     {

@@ -9,14 +9,6 @@ public sealed class ChoiceSetting<T>(string key, T defaultValue, IReadOnlyList<(
 {
     public IReadOnlyList<(string Name, T Value)> Choices { get; } = choices;
 
-    /// <summary>Every value of an enumeration but <paramref name="except"/>, by its name in camel case
-    /// or as it stands.</summary>
-    public static IReadOnlyList<(string Name, TEnum Value)> Named<TEnum>(bool camelCase, params TEnum[] except) where TEnum : struct, Enum =>
-    [
-        .. Enum.GetValues<TEnum>().Where(v => !except.Contains(v))
-            .Select(v => (camelCase ? System.Text.Json.JsonNamingPolicy.CamelCase.ConvertName(v.ToString()) : v.ToString(), v)),
-    ];
-
     public override string NameOf(T value)
     {
         foreach (var (name, choice) in Choices)

@@ -43,7 +43,7 @@ public sealed class PlayerSettings
     public VolumeSetting EffectsVolume { get; } = new(SaveKeys.SliderValue(SaveKeys.SoundEffectsSlider), SaveKeys.DefaultSliderValue);
 
     public ChoiceSetting<WindowMode> WindowMode { get; } = new(SaveKeys.WindowMode, DisplaySettings.Default.Mode,
-        ChoiceSetting<WindowMode>.Named<WindowMode>(camelCase: true));
+        EnumChoices.Of<WindowMode>(camelCase: true));
 
     public SwitchSetting VSync { get; } = new(SaveKeys.VSync, DisplaySettings.Default.VSync);
 
@@ -54,7 +54,7 @@ public sealed class PlayerSettings
     public SwitchSetting PauseOnFocusLoss { get; } = new(SaveKeys.PauseOnFocusLoss, true);
 
     public ChoiceSetting<NumberNotation> Notation { get; } = new(SaveKeys.NumberNotation, NumberNotation.Letters,
-        ChoiceSetting<NumberNotation>.Named<NumberNotation>(camelCase: true));
+        EnumChoices.Of<NumberNotation>(camelCase: true));
 
     public SwitchSetting ColourBlindSafe { get; } = new(SaveKeys.ColourBlindSafe, false);
 
@@ -64,7 +64,7 @@ public sealed class PlayerSettings
     /// like the other sliders, full at the top.</summary>
     public float MasterShare => MasterVolume.Value * MasterVolume.Value;
 
-    private static IReadOnlyList<(string Name, Key Value)> KeyChoices { get; } = ChoiceSetting<Key>.Named(camelCase: false, Key.None);
+    private static IReadOnlyList<(string Name, Key Value)> KeyChoices { get; } = EnumChoices.Of(camelCase: false, Key.None);
 
     /// <summary>Every setting, the key bindings last.</summary>
     public IEnumerable<ISetting> All =>
