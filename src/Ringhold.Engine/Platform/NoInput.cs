@@ -10,6 +10,7 @@ public sealed class NoInput : IInputSource
         state.KeysPressed = GameKeys.None;
         state.ClearKeyPresses();
         state.ClearTouches();
+        state.ClearButtonChanges();
         state.ClearTyped();
     }
 }

@@ -51,6 +51,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsPressed => pressed;
 
+    /// <summary>The colour while held, for a control too dark to darken; by default the rest colour shaded.</summary>
+    public Color? PressedColor { get; set; }
+
     /// <summary>How strongly what a disabled control holds (its icon, its label) is drawn.</summary>
     public const float DisabledContentAlpha = 0.45f;
 
@@ -91,7 +94,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         if (target is null) return;
         target.Color = !interactable ? restColor.Shade(0.45f).WithAlpha(restColor.A * 0.6f)
-            : pressed ? restColor.Shade(0.72f)
+            : pressed ? PressedColor ?? restColor.Shade(0.72f)
             : restColor;
     }
 }

@@ -29,7 +29,7 @@ public class Hints : Component
 
     protected override void Awake() => bubble.SetActive(false);
 
-    public bool WasShown(Hint hint) => Store.GetInt(SaveKeys.HintSeen(hint.Name), 0) != 0;
+    public bool WasShown(Hint hint) => Store.GetInt(hint.SaveKey, 0) != 0;
 
     public bool IsShowing(Hint hint) => showing == hint;
 
@@ -38,7 +38,7 @@ public class Hints : Component
     public bool Show(Hint hint, RectTransform near)
     {
         if (showing is not null || WasShown(hint) || !near.GameObject.ActiveInHierarchy) return false;
-        Store.SetInt(SaveKeys.HintSeen(hint.Name), 1);
+        Store.SetInt(hint.SaveKey, 1);
         text.Value = BubbleText.Wrap(hint.Text(), FontSize, MaxTextWidth, out int lines, out int longest);
         var textSize = BubbleText.Size(lines, longest, FontSize);
         bubbleRect.AnchorMin = bubbleRect.AnchorMax = bubbleRect.Pivot = Vector2.Zero;
@@ -53,7 +53,7 @@ public class Hints : Component
     /// <summary>The player did what the hint asks: it is taken away (or never shows, if it has not yet).</summary>
     public void Done(Hint hint)
     {
-        Store.SetInt(SaveKeys.HintSeen(hint.Name), 1);
+        Store.SetInt(hint.SaveKey, 1);
         if (showing == hint) Skip();
     }
 

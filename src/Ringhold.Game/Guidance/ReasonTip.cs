@@ -24,6 +24,9 @@ public class ReasonTip : Component
     /// <summary>The control the tip shows the reason of, while it shows.</summary>
     public Selectable? control;
 
+    /// <summary>Whether the control was disabled when tapped: it hides as soon as the control can act.</summary>
+    public bool controlWasDisabled;
+
     protected override void Awake() => bubble.SetActive(false);
 
     protected override void OnEnable() => Runtime.Events.Refused += Show;
@@ -34,13 +37,27 @@ public class ReasonTip : Component
     public void Show(Selectable refused, string reason)
     {
         if (refused.GetComponent<RectTransform>() is not { } rect) return;
-        text.Value = BubbleText.Wrap(reason, FontSize, MaxTextWidth, out int lines, out int longest);
+        Place(rect, reason);
+        control = refused;
+        controlWasDisabled = !refused.Interactable;
+    }
+
+    /// <summary>A short confirmation beside an element ("+20 gems"), for the same two seconds.</summary>
+    public void ShowNear(RectTransform rect, string note)
+    {
+        Place(rect, note);
+        control = null;
+        controlWasDisabled = false;
+    }
+
+    private void Place(RectTransform rect, string words)
+    {
+        text.Value = BubbleText.Wrap(words, FontSize, MaxTextWidth, out int lines, out int longest);
         var size = BubbleText.Size(lines, longest, FontSize) + Padding * 2f;
         var (min, controlSize) = rect.CanvasRect;
         bubbleRect.AnchorMin = bubbleRect.AnchorMax = bubbleRect.Pivot = Vector2.Zero;
         bubbleRect.SizeDelta = size;
         bubbleRect.AnchoredPosition = Beside.Place(min, controlSize, size);
-        control = refused;
         timeLeft = ShowSeconds;
         bubble.SetActive(true);
     }
@@ -51,7 +68,8 @@ public class ReasonTip : Component
     {
         if (!bubble.ActiveSelf) return;
         timeLeft -= Time.UnscaledDeltaTime;
-        if (timeLeft > 0f && control is { IsActiveAndEnabled: true } && !control.Interactable) return;
+        bool controlGone = control is not null && (!control.IsActiveAndEnabled || (controlWasDisabled && control.Interactable));
+        if (timeLeft > 0f && !controlGone) return;
         bubble.SetActive(false);
         control = null;
     }

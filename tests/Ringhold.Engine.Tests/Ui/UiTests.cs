@@ -15,6 +15,9 @@ internal sealed class ScriptedInput : IInputSource
     public string Typed { get; set; } = "";
     public List<Key> Presses { get; } = [];
 
+    /// <summary>Button changes the device reported between frames, for the next frame only.</summary>
+    public List<PointerButtonChange> Changes { get; } = [];
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Position;
@@ -27,6 +30,9 @@ internal sealed class ScriptedInput : IInputSource
         state.ClearTouches();
         state.ClearTyped();
         foreach (var c in Typed.EnumerateRunes()) state.AddTyped(c);
+        state.ClearButtonChanges();
+        foreach (var change in Changes) state.AddButtonChange(change);
+        Changes.Clear();
         Wheel = 0f;
         Keys = GameKeys.None;
         Typed = "";
@@ -112,6 +118,29 @@ public class UiTests
         Pointer(at, true);
         Pointer(at + new Vector2(moveBy, 0f), true);
         Pointer(at + new Vector2(moveBy, 0f), false);
+        Assert.Equal(expected, string.Join(",", log.Events));
+    }
+
+    /// <summary>Button changes the device queued between two frames: "d" down and "u" up on the
+    /// target, "o" up outside it; then whether the button is held when the frame reads it.</summary>
+    [Theory]
+    [InlineData(false, "du", false, "down,up,click")]
+    [InlineData(false, "dudu", false, "down,up,click,down,up,click")]
+    [InlineData(false, "do", false, "down,up")]
+    [InlineData(false, "dud", true, "down,up,click,down")]
+    [InlineData(true, "ud", true, "up,click,down")]
+    [InlineData(false, "", true, "down")]
+    [InlineData(true, "", false, "up,click")]
+    public void Presses_and_releases_within_one_frame_each_count_in_their_order(bool heldBefore, string changes, bool heldAfter, string expected)
+    {
+        var log = Element("Target", new Vector2(0.5f, 0.5f), new Vector2(300f, 300f)).AddComponent<PointerLog>();
+        var at = ReferenceCanvas.Center;
+        Pointer(at, heldBefore);
+        log.Events.Clear();
+
+        foreach (char c in changes) input.Changes.Add(new PointerButtonChange(c == 'd', c == 'o' ? new Vector2(10f, 10f) : at));
+        Pointer(at, heldAfter);
+
         Assert.Equal(expected, string.Join(",", log.Events));
     }
 
@@ -293,6 +322,25 @@ public class UiTests
     }
 
     /// <summary>"|" marks Backspace pressed after the typing; the limit is 5 characters, and the field refuses "#".</summary>
+    [Fact]
+    public void A_field_whose_text_is_all_selected_replaces_it_with_what_is_typed_or_clears_it_with_backspace()
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var field = o.AddComponent<InputField>();
+        field.Value = "Ace";
+        field.SelectAll();
+        runtime.Events.Focused = field;
+        input.Typed = "Bo";
+        Frames(1);
+        Assert.Equal("Bo", field.Value);
+        Assert.False(field.AllSelected);
+
+        field.SelectAll();
+        input.Keys = GameKeys.Backspace;
+        Frames(1);
+        Assert.Equal("", field.Value);
+    }
+
     [Theory]
     [InlineData("José", "José")]
     [InlineData("Ωмега中文", "Ωмега")]

@@ -12,10 +12,12 @@ namespace Ringhold.Game.Tests.Home;
 public sealed class GuidanceTests
 {
     [Theory]
-    [InlineData(900f, 100f, false)]
+    [InlineData(1200f, 100f, false)]
+    [InlineData(600f, 100f, true)]
     [InlineData(30f, 100f, true)]
     [InlineData(1850f, 60f, false)]
-    public void A_bubble_stands_above_its_control_or_below_it_near_the_top_and_never_over_it_or_off_the_screen(float controlTop, float controlHeight, bool below)
+    [InlineData(1790f, 60f, false)]
+    public void A_bubble_stands_on_its_controls_side_towards_the_middle_and_never_over_it_or_off_the_screen(float controlTop, float controlHeight, bool below)
     {
         var controlMin = new Vector2(1000f, controlTop);
         var controlSize = new Vector2(70f, controlHeight);
@@ -55,7 +57,7 @@ public sealed class GuidanceTests
     [Fact]
     public void A_hint_shows_once_beside_its_control_until_skipped_done_or_its_control_hides_and_is_remembered_in_the_save()
     {
-        using var world = new HomeWorld();
+        using var world = new HomeWorld(Unseen);
         var hints = world.Find<Hints>();
         var tab = world.Pages.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
 
@@ -78,12 +80,17 @@ public sealed class GuidanceTests
     [Fact]
     public void A_hint_whose_control_hides_goes_with_it()
     {
-        using var world = new HomeWorld();
+        using var world = new HomeWorld(Unseen);
         var hints = world.Find<Hints>();
         var page = world.Pages.canvas[HomeControll.PresetPage].GetComponent<RectTransform>()!;
         Assert.True(hints.Show(Hint.FirstGems, page));
         world.OpenPage(HomeControll.TeamPage);
         Assert.False(hints.bubble.ActiveSelf);
+    }
+
+    private static void Unseen(SaveStore store)
+    {
+        foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 0);
     }
 
     private static bool Overlaps((Vector2 Min, Vector2 Size) a, (Vector2 Min, Vector2 Size) b) =>

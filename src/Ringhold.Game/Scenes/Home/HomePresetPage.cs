@@ -21,7 +21,9 @@ internal static class HomePresetPage
         logic.Touch = touch;
         logic.Control.tCon = touch;
         AddPoints(page, preset);
-        Label(page, "Hint", Words.Get("home.formation.hint"), 30f, TextDim).Rect.Place(Bottom, new Vector2(1000f, 50f), new Vector2(0f, -40f));
+        var tapTower = Label(page, "Hint", Words.Get("home.formation.hint"), 30f, TextDim);
+        tapTower.Rect.Place(Bottom, new Vector2(1000f, 50f), new Vector2(0f, -40f));
+        logic.TapTowerLine = tapTower.GameObject;
         AddKindList(page, preset, logic.Team.teamNum.Count);
         AddSelection(page, touch);
         return page;

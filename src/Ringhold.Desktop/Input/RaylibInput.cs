@@ -5,7 +5,9 @@ using Ringhold.Engine;
 namespace Ringhold.Desktop;
 
 /// <summary>Mouse, wheel, touch and keys, in canvas coordinates: the left button is the primary
-/// pointer, the wheel zooms, several touch points are passed on where the screen has them.</summary>
+/// pointer, the wheel zooms, several touch points are passed on where the screen has them. Button
+/// changes and wheel steps come from the event tap where it is on, so none is lost between frames.
+/// F11 and Alt+Enter both ask for full screen.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     /// <summary>The keys the host answers itself, whatever the bindings say.</summary>
@@ -21,7 +23,17 @@ internal sealed class RaylibInput : IInputSource
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.Wheel = Raylib.GetMouseWheelMove();
+        state.ClearButtonChanges();
+        if (WindowEventTap.IsOn)
+        {
+            foreach (var (down, at) in WindowEventTap.Changes) state.AddButtonChange(new PointerButtonChange(down, box.WindowToCanvas(at)));
+            WindowEventTap.ClearChanges();
+            state.Wheel = WindowEventTap.TakeWheel();
+        }
+        else
+        {
+            state.Wheel = Raylib.GetMouseWheelMove();
+        }
         state.ClearKeyPresses();
         state.KeysPressed = PressedKeys(state);
         state.ClearTyped();
@@ -37,19 +49,32 @@ internal sealed class RaylibInput : IInputSource
 
     /// <summary>The frame's presses come from Raylib's queue, which keeps a press even when the key
     /// came up again within the same frame (a quick tap, or a key sent by a tool); each is passed on
-    /// for the bindings, and the host's own keys become their actions. Backspace also repeats while
-    /// held, as a text field expects.</summary>
+    /// for the bindings, and the host's own keys become their actions. The Enter of an Alt+Enter is
+    /// full screen only. Backspace also repeats while held, as a text field expects.</summary>
     private static GameKeys PressedKeys(InputState state)
     {
+        // Asked every frame, so that an Alt+Enter the game did not read never turns a later Enter.
+        bool altEnter = AltEnter();
         var pressed = GameKeys.None;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            pressed |= GameKeyOf((KeyboardKey)key);
-            state.AddKeyPress(RaylibKeys.ToKey((KeyboardKey)key));
+            var code = (KeyboardKey)key;
+            if (altEnter && code == KeyboardKey.Enter)
+            {
+                pressed |= GameKeys.FullScreen;
+                continue;
+            }
+            pressed |= GameKeyOf(code);
+            state.AddKeyPress(RaylibKeys.ToKey(code));
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) pressed |= GameKeys.Backspace;
         return pressed;
     }
+
+    /// <summary>The tap saw Alt with the Enter itself; polled, Alt must still be down.</summary>
+    private static bool AltEnter() => WindowEventTap.IsOn
+        ? WindowEventTap.TakeAltEnter()
+        : Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static GameKeys GameKeyOf(KeyboardKey key)
     {
