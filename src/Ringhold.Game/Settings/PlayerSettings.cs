@@ -12,8 +12,8 @@ namespace Ringhold.Game.Settings;
 /// own key (see <see cref="SaveKeys"/>); the volumes and the numbers switch keep the pause menu's
 /// keys. The host reads what it needs through <see cref="For"/>:
 /// <c>PlayerSettings.For(runtime).PauseOnFocusLoss.Value</c> says whether to pause while the window
-/// lacks the focus, <see cref="Display"/> is what was last applied to the host's display, and
-/// <see cref="ToggleFullScreen"/> is what F11 and Alt+Enter do.</summary>
+/// lacks the focus (the host reads its key, "pauseOnFocusLoss", the same way), and the host saves
+/// the window mode it toggles with F11 under the setting's own key, "windowMode".</summary>
 public sealed class PlayerSettings
 {
     public const float DefaultMasterVolume = 1f;
@@ -58,6 +58,7 @@ public sealed class PlayerSettings
 
     public SwitchSetting ColourBlindSafe { get; } = new(SaveKeys.ColourBlindSafe, false);
 
+    /// <summary>The display the saved settings ask for.</summary>
     public DisplaySettings Display => new(WindowMode.Value, VSync.Value, FrameCap.Value);
 
     /// <summary>The share of the mastered level that the master volume lets through: a squared law,
@@ -95,19 +96,17 @@ public sealed class PlayerSettings
         ApplySound();
     }
 
-    public void ChangeDisplay(WindowMode mode, bool vsync, int frameCap)
+    /// <summary>The display as the host has it now: F11 and Alt+Enter change the mode in the host,
+    /// which saves it under the same key.</summary>
+    public DisplaySettings CurrentDisplay => runtime.Display.Current;
+
+    public void ChangeDisplay(DisplaySettings display)
     {
-        WindowMode.Set(runtime.Store, mode);
-        VSync.Set(runtime.Store, vsync);
-        FrameCap.Set(runtime.Store, frameCap);
+        WindowMode.Set(runtime.Store, display.Mode);
+        VSync.Set(runtime.Store, display.VSync);
+        FrameCap.Set(runtime.Store, display.FrameCap);
         ApplyDisplay();
     }
-
-    /// <summary>F11 or Alt+Enter, as the host sees them: a window goes borderless full screen, a full
-    /// screen of either kind back to a window; saved like a choice in the settings window.</summary>
-    public void ToggleFullScreen() => ChangeDisplay(
-        WindowMode.Value == Engine.WindowMode.Windowed ? Engine.WindowMode.BorderlessFullScreen : Engine.WindowMode.Windowed,
-        VSync.Value, FrameCap.Value);
 
     public void Change(SwitchSetting setting, bool on)
     {

@@ -79,17 +79,17 @@ public class SettingsMenu : Component
 
     public void ChooseMode(WindowMode mode)
     {
-        settings.ChangeDisplay(mode, settings.VSync.Value, settings.FrameCap.Value);
+        settings.ChangeDisplay(settings.CurrentDisplay with { Mode = mode });
         ShowDisplay();
     }
 
     public void ChooseCap(int frameCap)
     {
-        settings.ChangeDisplay(settings.WindowMode.Value, settings.VSync.Value, frameCap);
+        settings.ChangeDisplay(settings.CurrentDisplay with { FrameCap = frameCap });
         ShowDisplay();
     }
 
-    public void SwitchVSync() => settings.ChangeDisplay(settings.WindowMode.Value, vsyncToggle.IsOn, settings.FrameCap.Value);
+    public void SwitchVSync() => settings.ChangeDisplay(settings.CurrentDisplay with { VSync = vsyncToggle.IsOn });
 
     public void Switch(SwitchSetting setting, Toggle toggle) => settings.Change(setting, toggle.IsOn);
 
@@ -123,7 +123,7 @@ public class SettingsMenu : Component
     {
         if (!window.ActiveSelf) return;
         // F11 or Alt+Enter, answered by the host, may change the mode while the window shows.
-        if (settings.WindowMode.Value != shownMode) ShowDisplay();
+        if (settings.CurrentDisplay.Mode != shownMode) ShowDisplay();
         var input = Runtime.Input;
         if (waitingFor >= 0)
         {
@@ -167,7 +167,7 @@ public class SettingsMenu : Component
         effectsSlider.Value = settings.EffectsVolume.Value;
         showing = false;
         ShowDisplay();
-        vsyncToggle.SetWithoutNotify(settings.VSync.Value);
+        vsyncToggle.SetWithoutNotify(settings.CurrentDisplay.VSync);
         numbersToggle.SetWithoutNotify(settings.DamageNumbers.Value);
         focusToggle.SetWithoutNotify(settings.PauseOnFocusLoss.Value);
         colourBlindToggle.SetWithoutNotify(settings.ColourBlindSafe.Value);
@@ -177,9 +177,10 @@ public class SettingsMenu : Component
 
     private void ShowDisplay()
     {
-        shownMode = settings.WindowMode.Value;
+        var display = settings.CurrentDisplay;
+        shownMode = display.Mode;
         modeButtons.Show((int)shownMode);
-        capButtons.Show(PlayerSettings.FrameCaps.ToList().IndexOf(settings.FrameCap.Value));
+        capButtons.Show(PlayerSettings.FrameCaps.ToList().IndexOf(display.FrameCap));
     }
 
     private void ShowKeys()

@@ -22,7 +22,7 @@ public sealed class PlayerSettingsTests
             settings.Change(settings.MasterVolume, 0.25f);
             settings.Change(settings.MusicVolume, 0.75f);
             settings.Change(settings.EffectsVolume, 0.1f);
-            settings.ChangeDisplay(WindowMode.ExclusiveFullScreen, vsync: true, frameCap: 0);
+            settings.ChangeDisplay(new DisplaySettings(WindowMode.ExclusiveFullScreen, VSync: true, FrameCap: 0));
             settings.Change(settings.DamageNumbers, false);
             settings.Change(settings.PauseOnFocusLoss, false);
             settings.Change(NumberNotation.Scientific);
@@ -59,22 +59,6 @@ public sealed class PlayerSettingsTests
             (settings.DamageNumbers.Value, settings.PauseOnFocusLoss.Value, settings.ColourBlindSafe.Value, settings.Notation.Value));
         Assert.Equal([Key.Space, Key.RightBracket, Key.LeftBracket, Key.Escape], Actions.Select(runtime.Bindings.KeyOf));
         Assert.Equal(GameKeys.Faster | GameKeys.Back, runtime.Bindings.ActionsOf([Key.RightBracket, Key.Escape, Key.Q]));
-    }
-
-    [Theory]
-    [InlineData(WindowMode.Windowed, WindowMode.BorderlessFullScreen)]
-    [InlineData(WindowMode.BorderlessFullScreen, WindowMode.Windowed)]
-    [InlineData(WindowMode.ExclusiveFullScreen, WindowMode.Windowed)]
-    public void The_full_screen_toggle_goes_between_a_window_and_full_screen_and_is_saved(WindowMode from, WindowMode to)
-    {
-        using var runtime = Run(new MemorySaveBackend());
-        var settings = PlayerSettings.Start(runtime);
-        settings.ChangeDisplay(from, vsync: true, frameCap: 120);
-
-        settings.ToggleFullScreen();
-
-        Assert.Equal(new DisplaySettings(to, true, 120), runtime.Display.Current);
-        Assert.Equal(settings.WindowMode.NameOf(to), runtime.Store.GetString(SaveKeys.WindowMode));
     }
 
     [Fact]

@@ -48,6 +48,24 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void A_mode_the_host_toggled_with_F11_shows_in_the_window_and_stays_when_vsync_changes()
+    {
+        using var world = new Stage1World();
+        var settings = world.Find<SettingsMenu>();
+        world.Menu.DisplayMenu();
+        settings.Open();
+        world.Press(settings.tabs.Buttons[1]);
+
+        world.Runtime.Display.Apply(world.Runtime.Display.Current with { Mode = WindowMode.BorderlessFullScreen });
+        world.Frames(1);
+        Assert.Equal(settings.modeButtons.Buttons[1].RestColor, settings.tabs.Buttons[1].RestColor);
+        world.Press(settings.vsyncToggle);
+
+        Assert.Equal(new DisplaySettings(WindowMode.BorderlessFullScreen, VSync: true, DisplaySettings.Default.FrameCap), world.Runtime.Display.Current);
+        Assert.Equal("borderlessFullScreen", world.Store.GetString(SaveKeys.WindowMode));
+    }
+
+    [Fact]
     public void Volumes_changed_in_the_window_reach_the_players_and_the_pause_menu_keeps_them()
     {
         using var world = new Stage1World();
