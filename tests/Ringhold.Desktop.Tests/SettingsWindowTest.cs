@@ -34,7 +34,9 @@ public sealed class SettingsWindowTest
         using var again = window.Restart(HomeScene.SceneName);
         again.WaitForLogLine("settings: display borderlessFullScreen");
         Assert.Contains("PauseToggle=P", again.ReadLog());
-        again.Close();
+        var fullScreen = again.Close();
+        // The test display is wider than tall, the 9:16 window never.
+        Assert.True(fullScreen.Width > fullScreen.Height, "the game came back in a window of " + fullScreen.Width + " x " + fullScreen.Height);
         Assert.Equal("P", again.SavedText(SaveKeys.KeyBinding("PauseToggle")));
     }
 }
