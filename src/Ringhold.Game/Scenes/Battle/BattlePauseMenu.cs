@@ -17,7 +17,7 @@ internal static class BattlePauseMenu
 
     public static Menu Add(Scene scene, Result result, SettingsMenu settings)
     {
-        var (canvas, p) = Dialog(scene, "Pause menu", MenuOrder, new Vector2(820f, 1090f));
+        var (canvas, p) = Dialog(scene, "Pause menu", MenuOrder, new Vector2(820f, 940f));
         var menu = Controller<Menu>(scene, "Pause menu control");
         menu.canvas = canvas;
         menu.result = result;
