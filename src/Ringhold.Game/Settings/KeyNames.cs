@@ -7,6 +7,15 @@ namespace Ringhold.Game.Settings;
 /// it, the keypad's digits as "Num 1", every other key from the words table.</summary>
 public static class KeyNames
 {
+    /// <summary>The keys the bindings in force give the actions, for words that name them ("press
+    /// Space to play"); the settings keep it in step.</summary>
+    private static readonly Dictionary<GameKeys, Key> InForce = KeyBindings.Actions.ToDictionary(a => a, KeyBindings.DefaultOf);
+
+    /// <summary>The name of the key that presses the action now.</summary>
+    public static string Bound(GameKeys action) => Of(InForce.GetValueOrDefault(action));
+
+    public static void Note(GameKeys action, Key key) => InForce[action] = key;
+
     public static string Of(Key key) => key switch
     {
         >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),

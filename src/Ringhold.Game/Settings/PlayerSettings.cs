@@ -172,7 +172,11 @@ public sealed class PlayerSettings
 
     private void ApplyBindings()
     {
-        foreach (var (action, setting) in keys) runtime.Bindings.Bind(action, setting.Value);
+        foreach (var (action, setting) in keys)
+        {
+            runtime.Bindings.Bind(action, setting.Value);
+            KeyNames.Note(action, setting.Value);
+        }
     }
 
     /// <summary>A save in which two actions share a key, or one holds the full-screen key, had its

@@ -68,9 +68,11 @@ public sealed class PlayerSettingsTests
         var settings = PlayerSettings.Start(runtime);
         settings.Rebind(GameKeys.PauseToggle, Key.P, out _);
         settings.Rebind(GameKeys.Back, Key.Q, out _);
+        Assert.Contains("press play or P to go on", Guidance.Reasons.SlowerWhilePaused);
 
         settings.ResetBindings();
 
+        Assert.Contains("press play or Space to go on", Guidance.Reasons.SlowerWhilePaused);
         Assert.All(Actions, a => Assert.Equal(KeyBindings.DefaultOf(a), runtime.Bindings.KeyOf(a)));
         Assert.All(Actions, a => Assert.Equal(KeyBindings.DefaultOf(a).ToString(), runtime.Store.GetString(SaveKeys.KeyBinding(a.ToString()))));
     }
@@ -175,6 +177,7 @@ public sealed class PlayerSettingsTests
         Menu.displayNumber = true;
         StaticFunction.notation = NumberNotation.Letters;
         DamageNumber.markTypes = false;
+        foreach (var action in KeyBindings.Actions) KeyNames.Note(action, KeyBindings.DefaultOf(action));
         Ringhold.Game.Content.Palette.Use(Ringhold.Game.Content.PaletteVariant.Standard);
     }
 }
