@@ -28,6 +28,9 @@ public abstract class Component
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
 
+    /// <summary>Its place among the components waiting for their Start; −1 when not among them.</summary>
+    internal int PendingIndex { get; set; } = -1;
+
     /// <summary>Its place in the list of components with an Update; −1 when not in it.</summary>
     internal int UpdaterIndex { get; set; } = -1;
 

@@ -36,8 +36,12 @@ public abstract class FloatingNumber : Component
             GameObject.Destroy();
             return;
         }
-        foreach (var place in digitSp) Fade(place);
-        FadeExtras();
+        // Until the last second the fade takes nothing off, and the pictures need not be read.
+        if (deltaColor != Color.Clear)
+        {
+            foreach (var place in digitSp) Fade(place);
+            FadeExtras();
+        }
         form.Position += deltaVec * dt;
     }
 
