@@ -25,6 +25,14 @@ public abstract class Component
     /// because they were hidden or disabled.</summary>
     internal int WaitingEntries { get; set; }
     internal bool IsEnabledHookDone { get; set; }
+
+    /// <summary>Its object is marked for removal; kept here so the frame's update pass reads this
+    /// component only.</summary>
+    internal bool ObjectRemoving { get; set; }
+
+    /// <summary>Gets its Update this frame: started, enabled on a shown object (the enable hook
+    /// follows both), and not on its way out.</summary>
+    internal bool RunsUpdate => IsStarted && IsEnabledHookDone && !ObjectRemoving;
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
 

@@ -53,6 +53,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
             var c = kept.GetComponentAt(i);
             Enlist(c);
             c.IsStarted = false;
+            c.ObjectRemoving = false;
             if (c.IsAwake) ListPending(c);
         }
         for (int i = 0; i < kept.Transform.ChildCount; i++) Revive(kept.Transform.GetChild(i).GameObject);
@@ -188,7 +189,15 @@ internal sealed class Lifecycle(GameRuntime runtime)
         for (int i = 0; i < n; i++)
         {
             var c = updaters[i];
-            if (c is not null && c.IsStarted && c.IsActiveAndEnabled) Safely(c, static x => x.Update());
+            if (c is null || !c.RunsUpdate) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e) when (!runtime.RethrowHookErrors)
+            {
+                Report(c, e);
+            }
         }
     }
 
@@ -369,7 +378,11 @@ internal sealed class Lifecycle(GameRuntime runtime)
     {
         target.IsRemoving = true;
         for (int i = 0; i < target.ComponentCount; i++)
-            if (target.GetComponentAt(i).WaitingEntries > 0) waitingChanged = true;
+        {
+            var c = target.GetComponentAt(i);
+            c.ObjectRemoving = true;
+            if (c.WaitingEntries > 0) waitingChanged = true;
+        }
         for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
     }
 
