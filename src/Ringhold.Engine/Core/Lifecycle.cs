@@ -12,9 +12,10 @@ internal sealed class Lifecycle(GameRuntime runtime)
     private readonly List<Component?> updaters = [];
     private int updaterHoles;
     // Components waiting for their Start, oldest first. The first `waitingCount` were hidden or
-    // disabled at the last pass; a pass looks at them again only after one of them was shown,
-    // enabled or marked for removal, since until then each would only be kept waiting again.
-    // A torn-down one leaves a hole (null), swept out once the holes are half the list.
+    // disabled at the last pass; a pass looks at them again only after one of them was shown or
+    // enabled, since until then each would only be kept waiting again. A torn-down one leaves a
+    // hole (null) at once, swept out once the holes are half the list; one marked for removal is
+    // torn down (or put aside) by the end of the same frame, so it needs no pass.
     private readonly List<Component?> pendingStart = [];
     private int pendingHoles;
     private int waitingCount;
@@ -377,12 +378,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
     private void MarkSubtree(GameObject target)
     {
         target.IsRemoving = true;
-        for (int i = 0; i < target.ComponentCount; i++)
-        {
-            var c = target.GetComponentAt(i);
-            c.ObjectRemoving = true;
-            if (c.WaitingEntries > 0) waitingChanged = true;
-        }
+        for (int i = 0; i < target.ComponentCount; i++) target.GetComponentAt(i).ObjectRemoving = true;
         for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
     }
 
