@@ -23,12 +23,12 @@ public static class RenderCommand
             Console.Error.WriteLine(RenderOptions.Usage);
             return 2;
         }
-        if (!GameWindow.Open(options.Windows[0]))
+        using var log = new DeviceLog();
+        if (GameWindow.Open(new RaylibWindowSystem(), remembered: null, options.Windows[0], log) is null)
         {
             Console.Error.WriteLine("render: cannot open a window; run it under xvfb-run or on a desktop");
             return 1;
         }
-        using var log = new DeviceLog();
         var renderer = new FrameRenderer(RendererParts.Prepare(log).Result);
         try
         {

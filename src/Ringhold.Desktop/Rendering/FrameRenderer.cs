@@ -8,9 +8,6 @@ namespace Ringhold.Desktop;
 /// the font sheet, so each world layer is a single draw call until Raylib's batch fills.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    /// <summary>The bars beside the canvas are the background this much darker.</summary>
-    private const float BarShade = 0.55f;
-
     /// <summary>Particles drawn a frame at most; a heavy battle throws out many times more sparks.</summary>
     private const int ParticleLimit = 2000;
 
@@ -44,8 +41,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Quads of the last frame drawn.</summary>
     public int Quads => batch.Quads;
 
-    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing. Only
-    /// the canvas is drawn on, so the bars beside it stay the cleared colour.</summary>
+    /// <summary>Draws one frame into the window; the caller brackets it with Begin/EndDrawing. The
+    /// whole window is cleared to the scene's background, so the bars beside the canvas look like
+    /// more of it; only the canvas is drawn on.</summary>
     public void Draw(RenderRegistry registry, int windowWidth, int windowHeight)
     {
         // Shapes come in either winding once the world's y axis is flipped onto the screen.
@@ -55,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         atlas.Pictures.BeginFrame();
         var camera = registry.MainCamera;
         var box = Letterbox.Fit(windowWidth, windowHeight);
-        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.Shade(BarShade).ToRaylib());
+        Raylib.ClearBackground(camera is null ? Raylib_cs.Color.Black : camera.BackgroundColor.ToRaylib());
         batch.Scissor((int)MathF.Floor(box.Offset.X), (int)MathF.Floor(box.Offset.Y), (int)MathF.Ceiling(box.Size.X), (int)MathF.Ceiling(box.Size.Y));
         if (camera is not null) DrawWorld(registry, camera, box);
         ui.Draw(registry, box);
@@ -70,8 +68,6 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawWorld(RenderRegistry registry, Camera camera, Letterbox box)
     {
-        // Clearing inside the scissor fills the canvas far more cheaply than a quad the size of the window.
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
         var view = new WorldView(camera, box);
         DrawLayer(registry.World, view);
         batch.BeginAdditive();

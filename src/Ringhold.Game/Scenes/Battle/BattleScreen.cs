@@ -26,8 +26,9 @@ public static class BattleScreen
         // The menu opens the pause menu built below: the wallets and the tower wake before the result,
         // which reads them when it starts.
         Menu menu = null!;
-        var menuButton = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
-        spawner.bossHealth = BattleHud.AddBossBar(hud);
+        var (menuButton, towerMark) = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
+        upgrade.marks = BattleMarks.Add(scene, tower, towerMark);
+        spawner.bossHealth = BattleHud.AddBossBar(hud, camera);
         BattleHud.AddCashCounter(hud, battle, upgrade);
         var speed = BattleHud.AddSpeedBar(hud);
         var kept = KeptObjects.Ensure(scene, content.Sounds);
@@ -40,7 +41,7 @@ public static class BattleScreen
         menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
         // Once the tower has fallen the battlefield takes no more taps, so no panel opens again.
         var battlefield = AddBattlefield(scene, camera, battle.Camera, upgrade, select);
-        result.hideCanvas = [speed.GameObject, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];
+        result.hideCanvas = [speed.GameObject, speed.pausedBanner!, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];
         var keys = hud.AddComponent<BattleKeys>();
         keys.speed = speed;
         keys.menu = menu;
