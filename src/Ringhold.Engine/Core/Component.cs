@@ -9,9 +9,23 @@ public abstract class Component
 {
     private bool enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject gameObject = null!;
+
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            Runtime = value.Runtime;
+        }
+    }
+
     public Transform Transform => GameObject.Transform;
-    public GameRuntime Runtime => GameObject.Runtime;
+
+    /// <summary>Kept when the component is attached (an object never changes runtime), so the clock,
+    /// physics and random source that every update reads are one step away.</summary>
+    public GameRuntime Runtime { get; private set; } = null!;
     public Time Time => Runtime.Time;
     public Physics2D Physics => Runtime.Physics;
     public GameRandom Random => Runtime.Random;
