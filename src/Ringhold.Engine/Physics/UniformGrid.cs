@@ -63,7 +63,8 @@ internal sealed class UniformGrid
         int cells = width * height;
         if (smallStart.Length < cells + 1)
         {
-            smallStart = new int[Math.Max(cells + 1, smallStart.Length * 2)];
+            // Room for twice as many: the cells follow the number of shapes, which moves every frame.
+            smallStart = new int[Math.Max(2 * (cells + 1), smallStart.Length * 2)];
             largeStart = new int[smallStart.Length];
         }
         if (cellOf.Length < shapes.Length) cellOf = new int[Math.Max(shapes.Length, cellOf.Length * 2)];
