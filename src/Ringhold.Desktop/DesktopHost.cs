@@ -30,7 +30,8 @@ internal sealed class DesktopHost(HostOptions options)
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
         using var audio = RaylibAudioDevice.Open(profile.Log);
-        var window = new RaylibWindowSystem();
+        var pacer = new FramePacer(new SystemFrameTimer()) { FramesPerSecond = DisplaySettings.Default.FrameCap };
+        var window = new RaylibWindowSystem(pacer);
         var display = new DesktopDisplay(window, profile.Log);
         var shortcut = new FullScreenShortcut(new RaylibInput());
         using var runtime = CreateRuntime(profile, clock, seed, audio, shortcut, display);
@@ -57,7 +58,7 @@ internal sealed class DesktopHost(HostOptions options)
         try
         {
             runtime.LoadFirstScene(options.Scene);
-            exitCode = Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, profile.Log);
+            exitCode = Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, pacer, profile.Log);
         }
         finally
         {
@@ -71,8 +72,9 @@ internal sealed class DesktopHost(HostOptions options)
 
     /// <summary>Draws the frame worked out last, then works out the next one while the rasteriser
     /// finishes the picture on its own threads, then shows it: showing waits only for what is left
-    /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
-    private int Loop(HostFrame frame, GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
+    /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later. The
+    /// pacer's wait comes before the showing, so input is read just before the next frame's work.</summary>
+    private int Loop(HostFrame frame, GameRuntime runtime, FrameRenderer renderer, FramePacer pacer, DeviceLog log)
     {
         bool shown = false;
         frame.Advance(closeRequested);
@@ -89,6 +91,7 @@ internal sealed class DesktopHost(HostOptions options)
                 return shotFailed ? FailureExitCode : 0;
             }
             frame.Advance(closeRequested);
+            pacer.WaitToShow();
             Raylib.EndDrawing();
             NoteFirstFrame(ref shown, log);
             frame.AfterShown();

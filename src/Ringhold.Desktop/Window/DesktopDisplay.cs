@@ -7,8 +7,13 @@ namespace Ringhold.Desktop;
 /// window's last windowed place, so leaving full screen (and the next start) puts it back there.</summary>
 internal sealed class DesktopDisplay : IDisplay
 {
+    /// <summary>Frames a window put in its place is given to get there before it is read again:
+    /// the window manager moves it a few frames later, and until then it reports where it was.</summary>
+    public const int SettleFrames = 30;
+
     private readonly IWindowSystem window;
     private readonly DeviceLog log;
+    private int settling;
 
     /// <summary>The full-screen kind F11 goes to: the last one chosen, borderless until then.</summary>
     private WindowMode fullScreenKind = WindowMode.BorderlessFullScreen;
@@ -29,6 +34,7 @@ internal sealed class DesktopDisplay : IDisplay
     public void Opened(ScreenRect windowed, WindowMode mode)
     {
         WindowedBounds = windowed;
+        settling = SettleFrames;
         Apply(Current with { Mode = mode });
     }
 
@@ -49,10 +55,19 @@ internal sealed class DesktopDisplay : IDisplay
     public void ToggleFullScreen() =>
         Apply(Current with { Mode = Current.Mode == WindowMode.Windowed ? fullScreenKind : WindowMode.Windowed });
 
-    /// <summary>Once a frame: a window the player moved or resized is remembered where it is now.</summary>
+    /// <summary>Once a frame: a window the player moved or resized is remembered where it is now,
+    /// once it has reached the place it was last put in.</summary>
     public void Observe()
     {
-        if (Current.Mode == WindowMode.Windowed && !window.IsMinimised) WindowedBounds = window.Bounds;
+        if (Current.Mode != WindowMode.Windowed || window.IsMinimised) return;
+        var now = window.Bounds;
+        if (settling > 0 && now != WindowedBounds)
+        {
+            settling--;
+            return;
+        }
+        settling = 0;
+        WindowedBounds = now;
     }
 
     private void ChangeMode(WindowMode mode)
@@ -62,6 +77,7 @@ internal sealed class DesktopDisplay : IDisplay
         {
             window.LeaveFullScreen();
             window.Place(WindowedBounds);
+            settling = SettleFrames;
         }
         if (mode == WindowMode.Windowed) return;
         fullScreenKind = mode;

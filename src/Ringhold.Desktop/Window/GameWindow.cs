@@ -28,7 +28,8 @@ internal static class GameWindow
         if (!Raylib.IsWindowReady()) return null;
         // Esc belongs to the game (pause menu, closing panels), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        // The host's frame pacer holds the frame cap; Raylib's own limiter times each frame on its own.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(HostOptions.DefaultWindowWidth / 2, HostOptions.DefaultWindowHeight / 2);
         var placed = WindowPlacement.Place(remembered, asked, Standard, window.Screens, window.CurrentScreen);
         window.Place(placed);

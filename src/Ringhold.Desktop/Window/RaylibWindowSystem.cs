@@ -3,8 +3,8 @@ using Ringhold.Engine;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The game's window through Raylib.</summary>
-internal sealed class RaylibWindowSystem : IWindowSystem
+/// <summary>The game's window through Raylib, its frames held to the cap by the pacer.</summary>
+internal sealed class RaylibWindowSystem(FramePacer pacer) : IWindowSystem
 {
     private readonly List<ScreenRect> screens = [];
 
@@ -73,5 +73,5 @@ internal sealed class RaylibWindowSystem : IWindowSystem
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    public void SetFrameCap(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    public void SetFrameCap(int framesPerSecond) => pacer.FramesPerSecond = framesPerSecond;
 }

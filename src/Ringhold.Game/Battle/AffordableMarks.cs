@@ -90,6 +90,9 @@ public class AffordableMarks : Component
         for (; lit > 0 && marked[lit - 1].Price > reach; lit--) marked[lit - 1].Mark?.SetActive(false);
     }
 
+    /// <summary>Whether any mark shows now.</summary>
+    public bool AnyMarked => lit > 0;
+
     /// <summary>Whether the object's mark shows now.</summary>
     public bool IsMarked(Turret turret)
     {

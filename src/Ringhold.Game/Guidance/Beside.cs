@@ -3,8 +3,10 @@ using Ringhold.Engine;
 
 namespace Ringhold.Game.Guidance;
 
-/// <summary>Where a bubble goes so that it never covers the control it talks about: just above the
-/// control when there is room there, else just below it, centred on it across and kept on the screen.</summary>
+/// <summary>Where a bubble goes so that it never covers the control it talks about: on the control's
+/// side towards the middle of the screen (below a control in the upper half, above one in the lower
+/// half), on the other side when there is no room, centred on it across and kept on the screen. So a
+/// bubble for the top bar never covers the rest of the bar, nor one for the tabs the other tabs.</summary>
 public static class Beside
 {
     /// <summary>Room kept between the bubble and the control, and between the bubble and the screen's edges.</summary>
@@ -15,7 +17,9 @@ public static class Beside
     {
         float above = controlMin.Y - Gap - bubbleSize.Y;
         float below = controlMin.Y + controlSize.Y + Gap;
-        float y = above >= Gap || below + bubbleSize.Y > ReferenceCanvas.Height - Gap ? MathF.Max(Gap, above) : below;
+        bool roomAbove = above >= Gap, roomBelow = below + bubbleSize.Y <= ReferenceCanvas.Height - Gap;
+        bool upperHalf = controlMin.Y + controlSize.Y / 2f < ReferenceCanvas.Height / 2f;
+        float y = (upperHalf ? roomBelow || !roomAbove : !roomAbove && roomBelow) ? below : MathF.Max(Gap, above);
         float x = controlMin.X + (controlSize.X - bubbleSize.X) / 2f;
         x = Math.Clamp(x, Gap, MathF.Max(Gap, ReferenceCanvas.Width - Gap - bubbleSize.X));
         return new Vector2(x, y);

@@ -34,7 +34,8 @@ public class TreeTurret : Component
     {
         if (listTurret is not null) turret = HomeKind.Of(listTurret.turret);
         turretImage?.Shapes = turret.TurretIcon;
-        silhouette?.Shapes = turret.TurretIcon;
+        // One flat colour over every shape: the kind's outline, not its colours.
+        silhouette?.Shapes = [.. turret.TurretIcon.Select(s => s with { Color = Color.White })];
         totalLevel = 0;
         foreach (var track in turret.Tracks) totalLevel += SavedLevel.Read(Store, turret.TurretName, track.UpgradeName, track.MaxLevel);
         loaded = true;

@@ -261,7 +261,7 @@ public static class UiKit
     private static RectTransform ScrollThumb(GameObject viewport, bool sideways)
     {
         const float thickness = 8f;
-        var thumb = Panel(viewport, "Scroll thumb", TextDim.WithAlpha(0.7f), Pill);
+        var thumb = Panel(viewport, "Scroll thumb", TextDim.WithAlpha(0.7f), Sprite.Box);
         thumb.RaycastTarget = false;
         var rect = thumb.Rect;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = sideways ? new Vector2(0f, 1f) : new Vector2(1f, 0f);

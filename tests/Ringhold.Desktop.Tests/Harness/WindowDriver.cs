@@ -75,6 +75,21 @@ internal sealed class WindowDriver : IDisposable
         Thread.Sleep(SettleMilliseconds);
     }
 
+    /// <summary>Turns the wheel over a canvas point, towards the user (down the page) for positive notches.</summary>
+    public void Wheel(Vector2 canvasPoint, int notchesDown)
+    {
+        AssertRunning();
+        var at = ToWindow(canvasPoint);
+        XDoTool("mousemove", "--window", Id, Whole(at.X), Whole(at.Y));
+        Thread.Sleep(PressMilliseconds);
+        for (int i = 0; i < Math.Abs(notchesDown); i++)
+        {
+            XDoTool("click", notchesDown > 0 ? "5" : "4");
+            Thread.Sleep(PressMilliseconds);
+        }
+        Thread.Sleep(SettleMilliseconds);
+    }
+
     /// <summary>A click as a tool or a quick touchpad tap sends it: the press and the release arrive
     /// together, so the game finds both between two of its frames.</summary>
     public void QuickClick(Vector2 canvasPoint)

@@ -69,6 +69,21 @@ public class DesktopDisplayTests
     }
 
     [Fact]
+    public void A_window_back_from_full_screen_is_read_again_only_once_it_has_reached_its_place_or_given_up()
+    {
+        var kept = window.Bounds;
+        display.ToggleFullScreen();
+        display.ToggleFullScreen();
+        // The window manager has not moved it yet: it still reports the full screen.
+        window.Bounds = FakeWindowSystem.Monitor;
+        for (int i = 0; i < DesktopDisplay.SettleFrames; i++) display.Observe();
+        Assert.Equal(kept, display.WindowedBounds);
+
+        display.Observe();
+        Assert.Equal(FakeWindowSystem.Monitor, display.WindowedBounds);
+    }
+
+    [Fact]
     public void A_window_moved_in_full_screen_or_minimised_does_not_change_the_place_kept()
     {
         window.Bounds = new ScreenRect(10, 20, 300, 600);

@@ -287,6 +287,25 @@ public class UiTests
     }
 
     /// <summary>"|" marks Backspace pressed after the typing; the limit is 5 characters, and the field refuses "#".</summary>
+    [Fact]
+    public void A_field_whose_text_is_all_selected_replaces_it_with_what_is_typed_or_clears_it_with_backspace()
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var field = o.AddComponent<InputField>();
+        field.Value = "Ace";
+        field.SelectAll();
+        runtime.Events.Focused = field;
+        input.Typed = "Bo";
+        Frames(1);
+        Assert.Equal("Bo", field.Value);
+        Assert.False(field.AllSelected);
+
+        field.SelectAll();
+        input.Keys = GameKeys.Backspace;
+        Frames(1);
+        Assert.Equal("", field.Value);
+    }
+
     [Theory]
     [InlineData("José", "José")]
     [InlineData("Ωмега中文", "Ωмега")]

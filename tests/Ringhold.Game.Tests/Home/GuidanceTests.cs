@@ -12,10 +12,12 @@ namespace Ringhold.Game.Tests.Home;
 public sealed class GuidanceTests
 {
     [Theory]
-    [InlineData(900f, 100f, false)]
+    [InlineData(1200f, 100f, false)]
+    [InlineData(600f, 100f, true)]
     [InlineData(30f, 100f, true)]
     [InlineData(1850f, 60f, false)]
-    public void A_bubble_stands_above_its_control_or_below_it_near_the_top_and_never_over_it_or_off_the_screen(float controlTop, float controlHeight, bool below)
+    [InlineData(1790f, 60f, false)]
+    public void A_bubble_stands_on_its_controls_side_towards_the_middle_and_never_over_it_or_off_the_screen(float controlTop, float controlHeight, bool below)
     {
         var controlMin = new Vector2(1000f, controlTop);
         var controlSize = new Vector2(70f, controlHeight);

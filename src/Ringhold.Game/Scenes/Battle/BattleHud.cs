@@ -58,8 +58,8 @@ internal static class BattleHud
     }
 
     /// <summary>The top-right corner: the coins beside the menu button, the tower's panel under them.
-    /// Returns the menu button, which the result hides, and the tower panel's upgrade mark.</summary>
-    public static (Button Menu, GameObject TowerMark) AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
+    /// Returns the menu button, which the result hides, the tower's panel and its upgrade mark.</summary>
+    public static (Button Menu, RectTransform TowerPanel, GameObject TowerMark) AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
     {
         var corner = Box(hud, "Corner");
         corner.Place(TopRight, new Vector2(412f, 204f), new Vector2(-Margin, Margin));
@@ -71,7 +71,7 @@ internal static class BattleHud
         Line(top.GameObject, default, 16f).Arrange();
         var towerMark = AddTowerPanel(c, tower, upgrade);
         Column(c, default, 12f, alignment: 1f).Arrange();
-        return (menuButton, towerMark);
+        return (menuButton, towerMark.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, towerMark);
     }
 
     private static void AddCoinCounter(GameObject line)

@@ -18,7 +18,8 @@ internal static class BattleResult
     private const float ActionWidth = 370f;
     private const float ActionHeight = 120f;
 
-    public static Result Add(Scene scene, CreateEnemy spawner)
+    /// <summary>Builds the result, hidden; returns it and its panel, beside which the first result's hint stands.</summary>
+    public static (Result Result, RectTransform Panel) Add(Scene scene, CreateEnemy spawner)
     {
         var (canvas, p) = Dialog(scene, "Result", ResultOrder, new Vector2(860f, 1080f));
         var result = Controller<Result>(scene, "Result control");
@@ -39,7 +40,7 @@ internal static class BattleResult
         column.CollapseHidden = true;
         column.Arrange();
         canvas.SetActive(false);
-        return result;
+        return (result, p.GetComponent<RectTransform>()!);
     }
 
     /// <summary>A line of the result: its title on the left, its figure on the right.</summary>

@@ -35,8 +35,8 @@ public static class Stage1
         AddSpawnRing(scene, battle.PopRange);
         AddTowerSpot(scene);
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
-        BattleScreen.Build(scene, content, camera, tower, spawner, select);
-        GuidancePanels.Add(scene);
+        var guide = BattleScreen.Build(scene, content, camera, tower, spawner, select);
+        guide.hints = GuidancePanels.Add(scene);
     }
 
     /// <summary>The first object of the scene, so every floating number finds it at once by its tag.</summary>
