@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays one tier-0 battle per turret kind and seed, each with about 12 turret points of that kind
-# alone on the places nearest the tower, no permanent or in-battle levels, until the tower falls,
+# alone, spread evenly around the tower, no permanent or in-battle levels, until the tower falls,
 # and prints each kind's waves and damage per turret point against the median kind, then how its
 # damage leans towards each kind of foe (bosses, shields, fast enemies, crowds, heavy ones, shooters) and
 # where it ranks among the kinds.
@@ -19,12 +19,11 @@ out=$(mktemp -d)
 python3 - "$content" "$seeds" > "$out/runs" <<'PY'
 import json, sys
 sys.path.insert(0, "scripts")
-from turret_kinds import PLACES_NEAREST_FIRST, kinds as read_kinds
+from turret_kinds import spread_places, kinds as read_kinds
 kinds = read_kinds(sys.argv[1])
-places = PLACES_NEAREST_FIRST
 for k in kinds:
     n = max(1, 12 // k["turretCost"])
-    formation = ",".join(k["turretName"] + "@" + str(p) for p in places[:n])
+    formation = ",".join(k["turretName"] + "@" + str(p) for p in spread_places(n))
     for seed in sys.argv[2].split():
         print(k["turretName"].replace(" ", "_"), k["turretCost"] * n, seed, formation.replace(" ", "_"), sep="\t")
 PY

@@ -1,9 +1,23 @@
-"""What the balance scripts read of the turret content: the kinds, and the places nearest the tower first."""
+"""What the balance scripts read of the turret content: the kinds, the places nearest the tower
+first, and places spread evenly around the tower."""
 import json
 import re
 
 # The inner ring first, then the outer one.
 PLACES_NEAREST_FIRST = list(range(6, 14)) + list(range(0, 6)) + list(range(14, 20))
+
+# Each ring's places in the order they go round the tower.
+INNER_RING = list(range(6, 14))
+OUTER_RING = list(range(0, 6)) + list(range(14, 20))
+
+
+def spread_places(count):
+    """count places spread evenly around the tower, the inner ring first: turrets bunched on one
+    side leave the far side of the tower open, which weighs on short-range kinds most."""
+    inner = min(count, len(INNER_RING))
+    places = [INNER_RING[i * len(INNER_RING) // inner] for i in range(inner)]
+    outer = count - inner
+    return places + [OUTER_RING[i * len(OUTER_RING) // outer] for i in range(outer)]
 
 
 def kinds(content_folder):

@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...]\n" +
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...] [--enemies ENEMY,...]\n" +
         "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--profile DIR] [--json]";
 
     public int Tier { get; init; }
@@ -31,6 +31,10 @@ public sealed record SimOptions
 
     /// <summary>Turrets to stand on places instead of the profile's preset: kind name or index, then the place index.</summary>
     public IReadOnlyList<(string Kind, int Place)>? Formation { get; init; }
+
+    /// <summary>The enemies every wave sends instead of the usual mix (the first the common one, the
+    /// others the rarer ones as the waves go on), to weigh the kinds against one foe; bosses still come.</summary>
+    public IReadOnlyList<string>? Enemies { get; init; }
 
     /// <summary>The options, or the one-line reason the command line is wrong.</summary>
     public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -66,7 +70,7 @@ public sealed record SimOptions
                     };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--enemies")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -74,6 +78,11 @@ public sealed record SimOptions
                 var formation = ParseFormation(value);
                 if (formation is null) return (null, "--formation needs KIND@PLACE entries separated by commas, not " + value);
                 options = options with { Formation = formation };
+                continue;
+            }
+            if (flag == "--enemies")
+            {
+                options = options with { Enemies = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) };
                 continue;
             }
             if (flag == "--without")
