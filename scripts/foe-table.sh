@@ -5,7 +5,8 @@
 # among the fighting kinds for every foe, and where each kind is among the three best.
 #   scripts/foe-table.sh ["SEED..."]      (JOBS side by side, default 6; SIM a given build;
 #   SIM_ARGS other flags for every battle, e.g. "--maxed --tier 1" for equal top levels;
-#   FOES the enemies to weigh, default every one the waves send, and the boss's body)
+#   FOES the enemies to weigh, default every one the waves send, and the boss's body;
+#   KINDS only these kinds, names with _ for spaces, to try a change against an earlier table)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seeds=${1:-"1 2"}
@@ -17,13 +18,15 @@ fi
 sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
 content=$(dirname "$sim")/content
 out=$(mktemp -d)
-python3 - "$content" "$seeds" "$foes" > "$out/runs" <<'PY'
+python3 - "$content" "$seeds" "$foes" "${KINDS:-}" > "$out/runs" <<'PY'
 import sys
 sys.path.insert(0, "scripts")
 from turret_kinds import spread_places, kinds as read_kinds
 for k in read_kinds(sys.argv[1]):
     if k["family"] == "Resource":
         continue  # it pays interest and fights nothing
+    if sys.argv[4] and k["turretName"].replace(" ", "_") not in sys.argv[4].split():
+        continue
     n = max(1, 12 // k["turretCost"])
     formation = ",".join(k["turretName"].replace(" ", "_") + "@" + str(p) for p in spread_places(n))
     for foe in sys.argv[3].split():

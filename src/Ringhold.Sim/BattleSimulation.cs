@@ -51,6 +51,7 @@ public static class BattleSimulation
         SceneCatalog.Register(runtime, content);
         if (options.Maxed) MaxedProfile.Write(runtime.Store, content, options.Without);
         if (options.Formation is { } formation) Formation.Write(runtime.Store, content, formation);
+        if (options.Raise is { } row) ProfileRow.SetLevel(runtime.Store, content, row, top => top);
         Tier.tier = options.Tier;
         Cash.cash = 0f;
         float coinsBefore = Coin.coin;

@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...] [--enemies ENEMY,...]\n" +
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--raise KIND/TRACK] [--formation KIND@PLACE,...] [--enemies ENEMY,...]\n" +
         "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--profile DIR] [--json]";
 
     public int Tier { get; init; }
@@ -22,6 +22,9 @@ public sealed record SimOptions
 
     /// <summary>With <see cref="Maxed"/>: one permanent row ("Tower/Health") or utility left at level 0, to weigh what it adds.</summary>
     public string? Without { get; init; }
+
+    /// <summary>One permanent row or utility raised to its top on the profile's levels, to weigh what it adds where it is bought.</summary>
+    public string? Raise { get; init; }
 
     /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
@@ -70,7 +73,7 @@ public sealed record SimOptions
                     };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--enemies")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--raise" or "--enemies")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -88,6 +91,11 @@ public sealed record SimOptions
             if (flag == "--without")
             {
                 options = options with { Without = value };
+                continue;
+            }
+            if (flag == "--raise")
+            {
+                options = options with { Raise = value };
                 continue;
             }
             if (flag == "--profile")
