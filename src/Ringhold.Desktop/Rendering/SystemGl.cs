@@ -24,11 +24,20 @@ internal static unsafe class SystemGl
     private static readonly delegate* unmanaged[Cdecl]<uint, uint, float, void> TexParameterf =
         (delegate* unmanaged[Cdecl]<uint, uint, float, void>)Export("glTexParameterf");
 
+    private const uint RendererString = 0x1F01;
+
+    private static readonly delegate* unmanaged[Cdecl]<uint, byte*> GetString =
+        (delegate* unmanaged[Cdecl]<uint, byte*>)Export("glGetString");
+
     private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands =
         (delegate* unmanaged[Cdecl]<void>)Export("glFlush");
 
     /// <summary>Whether parts of a texture's mipmap levels can be written.</summary>
     public static bool CanWriteLevels => BindTexture is not null && TexSubImage2D is not null;
+
+    /// <summary>The name of the OpenGL renderer the window draws with ("llvmpipe (LLVM 15.0.6, 256
+    /// bits)"); empty before a window is open or where OpenGL cannot be reached.</summary>
+    public static string RendererName => GetString is null ? "" : Marshal.PtrToStringUTF8((nint)GetString(RendererString)) ?? "";
 
     /// <summary>Starts work on what has been sent without waiting for it. A software rasteriser
     /// then fills one layer's pixels on its own threads while the next layer is being built.</summary>

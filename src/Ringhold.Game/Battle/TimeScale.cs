@@ -21,6 +21,9 @@ public class TimeScale : Component
     public float maxTimeSpeed;
     public float preSpeed;
 
+    /// <summary>Shown across the battlefield while the bar has paused the battle.</summary>
+    public GameObject? pausedBanner;
+
     /// <summary>A stored 0 (a battle left paused) starts at 1, so a battle never starts paused; a damaged
     /// speed outside the bar's range comes back within it.</summary>
     protected override void Start()
@@ -98,7 +101,12 @@ public class TimeScale : Component
 
     protected override void OnDestroy() => Store.SetFloat(SaveKeys.TimeSpeed, timeSpeed);
 
-    private void TextChange() => timeScaleText?.Value = "x" + FixedPointText.Format(timeSpeed, 1);
+    /// <summary>The speed label shows x0.0 while paused; the banner says so in words.</summary>
+    private void TextChange()
+    {
+        timeScaleText?.Value = "x" + FixedPointText.Format(timeSpeed, 1);
+        pausedBanner?.SetActive(timeSpeed == 0f);
+    }
 
     private void ShowPicture(IReadOnlyList<IconShape> picture) => buttonImage?.Shapes = picture;
 }

@@ -79,6 +79,7 @@ public class TurretSelect : Component
         turret.criticalRate = UtilityLadders.CriticalRate(Store.GetInt(SaveKeys.UtilityCriticalChance, 0));
         turret.criticalMultiplier = UtilityLadders.CriticalFactor(Store.GetInt(SaveKeys.UtilityCriticalMultiplier, 0));
         tower.DeltaTurretPoint(cost[n]);
+        uCon?.marks?.Track(turret);
         DeltaTurretCount(n, -1);
         place?.InactivePlace();
         HideTurretScroll();

@@ -33,6 +33,9 @@ public class UpgradeControll : Component
     public Turret? turret;
     public int num;
 
+    /// <summary>The marks of what the cash can buy, kept in step with every buy, removal and quantity.</summary>
+    public AffordableMarks? marks;
+
     // The price each row shows, so re-testing a row against new cash rebuilds its text only when the price changed.
     private readonly List<float> shownCost = [];
 
@@ -89,6 +92,7 @@ public class UpgradeControll : Component
     {
         if (turret is null) return;
         turret.LevelUp(n);
+        marks?.Reprice(turret);
         ValueChange(n);
         CostChange(n);
         RefundText();
@@ -101,18 +105,21 @@ public class UpgradeControll : Component
         Cash.cash += turret.refund;
         tower.DeltaTurretPoint(-turret.turretCost);
         tSelect.RemoveTurret(turret.turretNum);
+        marks?.Forget(turret);
         turret.GameObject.Destroy();
         HideUpgrade();
     }
 
     public void CostChangeAll()
     {
+        marks?.RepriceAll();
         if (turret is null) return;
         for (int i = 0; i < num; i++) CostChange(i);
     }
 
     public void CheckCostAll()
     {
+        marks?.Show(Cash.cash);
         if (turret is null) return;
         for (int i = 0; i < num; i++) CheckCost(i);
     }

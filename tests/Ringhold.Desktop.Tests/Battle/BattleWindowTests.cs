@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Desktop.Tests.Harness;
+using Ringhold.Game.Battle;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
@@ -15,6 +16,8 @@ public sealed class BattleWindowTests
 
     /// <summary>The rows and buttons raised on a panel.</summary>
     private const string RaisedColour = "#222B45";
+
+    private const string ButtonColour = "#2E3A5E";
 
     [Fact]
     public void Tower_place_and_kind_stand_a_turret_whose_level_bought_takes_cash()
@@ -79,25 +82,39 @@ public sealed class BattleWindowTests
         game.Close();
     }
 
+    /// <summary>Ended at once, the battle earned no coins and has no sponsor card to offer: the result
+    /// closes up under its last line, with no room left for an offer.</summary>
     [Fact]
-    public void The_menus_end_game_control_opens_the_result()
+    public void The_menus_end_game_control_opens_the_result_closed_up_without_a_bonus()
     {
         var progress = BattleProfile.ThirdTurretAndCash();
         using var layout = new CanvasLayout(progress);
         using var game = WindowDriver.Start(progress);
         var menuPanel = game.ToWindow(layout.Rect("Pause menu/Panel"), inset: 40f);
+        var menuButton = layout.Centre("Menu button");
+        var endGame = layout.Centre("Pause menu/Panel/End game");
+        // The same result shown headless gives the panel's places as the window lays them out.
+        layout.Scene.FindComponent<Result>()!.DisplayResult();
         var resultPanel = game.ToWindow(layout.Rect("Result/Panel"), inset: 40f);
         var title = game.ToWindow(layout.Rect("Result/Panel/Title"));
+        var home = game.ToWindow(layout.Rect("Result/Panel/Actions/Home"), inset: 16f);
+        var (coinsMin, coinsSize) = layout.Rect("Result/Panel/Coins earned line");
+        var (panelMin, panelSize) = layout.Rect("Result/Panel");
+        var underCoins = game.ToWindow((coinsMin + new Vector2(0f, coinsSize.Y), new Vector2(coinsSize.X, 50f)));
+        var underPanel = game.ToWindow((panelMin + new Vector2(0f, panelSize.Y + 20f), new Vector2(panelSize.X, 150f)));
 
-        game.Click(layout.Centre("Menu button"));
+        game.Click(menuButton);
         var menu = game.Capture("menu");
         Assert.True(menu.ShareNear(menuPanel, PanelColour) > 0.4, "the pause menu did not open: " + menu.Describe(menuPanel));
 
-        game.Click(layout.Centre("Pause menu/Panel/End game"));
+        game.Click(endGame);
         var result = game.Close();
 
         Assert.True(result.DistinctColours >= 16, "a nearly blank result: " + result.DistinctColours + " colours");
         Assert.True(result.ShareNear(resultPanel, PanelColour) > 0.4, "the result panel is not shown: " + result.Describe(resultPanel));
         Assert.True(result.ShareNear(title, DangerRed, 40) > 0.02, "the result has no red title: " + result.Describe(title));
+        Assert.True(result.ShareNear(home, ButtonColour) > 0.6, "the home button is not right under the coins: " + result.Describe(home));
+        Assert.True(result.ShareNear(underCoins, PanelColour) > 0.6, "something stands between the coins and the buttons: " + result.Describe(underCoins));
+        Assert.True(result.ShareNear(underPanel, PanelColour) < 0.1, "the panel runs on below its buttons: " + result.Describe(underPanel));
     }
 }
