@@ -9,9 +9,8 @@ namespace Ringhold.Desktop;
 /// window library reports them. Raylib keeps only the button's and the keys' state at each poll and
 /// only the last wheel step of a frame, so a click pressed and released between two frames (a quick
 /// touchpad tap), all but one of several wheel steps, and an Alt let go within the frame of its
-/// Enter would be lost. Its window library (GLFW, built into Raylib) sees each
-/// event: the tap puts its own callbacks in front of Raylib's, which it still calls, and queues
-/// what it sees. GLFW's functions are not exported; they are found in Raylib's symbol table where
+/// Enter would be lost. Its window library (GLFW, built into Raylib) sees each event: the tap puts
+/// its own callbacks in front of Raylib's, which it still calls, and queues what it sees. GLFW's functions are not exported; they are found in Raylib's symbol table where
 /// the build keeps one (Linux). Elsewhere the tap stays off and input reads the polled state.</summary>
 internal static unsafe class WindowEventTap
 {
@@ -45,9 +44,10 @@ internal static unsafe class WindowEventTap
         var window = (nint)Raylib.GetWindowHandle();
         var setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)found[0];
         var setScroll = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)found[1];
+        var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)found[2];
+        // Each setter hands back Raylib's own callback, which the tap's calls first.
         raylibButton = setButton(window, &OnButton);
         raylibScroll = setScroll(window, &OnScroll);
-        var setKey = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)found[2];
         raylibKey = setKey(window, &OnKey);
         IsOn = true;
         return true;

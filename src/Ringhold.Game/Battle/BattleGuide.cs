@@ -51,6 +51,8 @@ public class BattleGuide : Component
             return;
         }
         if (h.IsShowing(Hint.BattleSpeed) && speed.timeSpeed != speedWhenShown) h.Done(Hint.BattleSpeed);
+        // The speed bar's hint stands where the sheets open: it gives way to them.
+        if (h.IsShowing(Hint.BattleSpeed) && SheetOpen) h.Skip();
         if (h.IsShowing(Hint.BattleSpeed) || h.IsShowing(Hint.BattleUpgrade))
         {
             shownFor += Time.UnscaledDeltaTime;
@@ -65,7 +67,7 @@ public class BattleGuide : Component
         if (!speedSeen)
         {
             waited += Time.UnscaledDeltaTime;
-            if (waited >= speedHintDelay && h.Show(Hint.BattleSpeed, speedBar))
+            if (waited >= speedHintDelay && !SheetOpen && h.Show(Hint.BattleSpeed, speedBar))
             {
                 speedSeen = true;
                 speedWhenShown = speed.timeSpeed;
@@ -74,6 +76,8 @@ public class BattleGuide : Component
         if (!upgradeSeen && marks.AnyMarked && h.Show(Hint.BattleUpgrade, towerPanel)) upgradeSeen = true;
         if (speedSeen && upgradeSeen && resultSeen) Enabled = false;
     }
+
+    private bool SheetOpen => upgrade.upgradeCanvas.ActiveSelf || upgrade.tSelect.turretCanvas is { ActiveSelf: true };
 
     /// <summary>The battle's hints give way to the result's, which says where the coins earned go.</summary>
     private void ResultShown(Hints h)

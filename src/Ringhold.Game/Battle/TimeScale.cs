@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 
 namespace Ringhold.Game.Battle;
 
@@ -32,7 +33,7 @@ public class TimeScale : Component
         if (!(timeSpeed >= 1f)) timeSpeed = SaveKeys.DefaultTimeSpeed;
         maxTimeSpeed = UtilityLadders.TopGameSpeed(Store.GetInt(SaveKeys.UtilityGameSpeed, 0));
         timeSpeed = Math.Min(timeSpeed, maxTimeSpeed);
-        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+        if (timeSpeed >= maxTimeSpeed) fastButton?.SetInteractable(false, Reasons.TopSpeed);
         TextChange();
         Time.TimeScale = timeSpeed;
     }
@@ -51,7 +52,7 @@ public class TimeScale : Component
         Time.TimeScale = timeSpeed;
         slowButton?.Interactable = true;
         TextChange();
-        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+        if (timeSpeed >= maxTimeSpeed) fastButton?.SetInteractable(false, Reasons.TopSpeed);
     }
 
     public void SlowButton()
@@ -69,7 +70,7 @@ public class TimeScale : Component
         fastButton?.Interactable = true;
         TextChange();
         if (timeSpeed != 0f) return;
-        slowButton?.Interactable = false;
+        slowButton?.SetInteractable(false, Reasons.SlowerWhilePaused);
         preSpeed = 1f;
     }
 
@@ -81,13 +82,13 @@ public class TimeScale : Component
             timeSpeed = 0f;
             ShowPicture(playSprite);
             fastButton?.Interactable = true;
-            slowButton?.Interactable = false;
+            slowButton?.SetInteractable(false, Reasons.SlowerWhilePaused);
         }
         else if (timeSpeed == 0f)
         {
             timeSpeed = preSpeed;
             ShowPicture(stopSprite);
-            fastButton?.Interactable = timeSpeed < maxTimeSpeed;
+            fastButton?.SetInteractable(timeSpeed < maxTimeSpeed, Reasons.TopSpeed);
             slowButton?.Interactable = true;
         }
         Time.TimeScale = timeSpeed;

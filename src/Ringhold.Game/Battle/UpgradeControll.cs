@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Battle;
@@ -39,6 +40,9 @@ public class UpgradeControll : Component
     // The price each row shows, so re-testing a row against new cash rebuilds its text only when the price changed.
     private readonly List<float> shownCost = [];
 
+    // What a tap on each row's disabled buy button says, made when its price changes.
+    private readonly List<string> needText = [];
+
     protected override void Start() => HideUpgrade();
 
     /// <summary>Focuses a turret (or the tower) and opens the panel on its tracks.</summary>
@@ -56,7 +60,12 @@ public class UpgradeControll : Component
         turretText?.Value = sc.turretName;
         foreach (var row in upgradeFrame) row.SetActive(false);
         shownCost.Clear();
-        for (int i = 0; i < upgradeFrame.Count; i++) shownCost.Add(float.NaN);
+        needText.Clear();
+        for (int i = 0; i < upgradeFrame.Count; i++)
+        {
+            shownCost.Add(float.NaN);
+            needText.Add("");
+        }
         for (int i = 0; i < num && i < upgradeFrame.Count; i++)
         {
             nameText[i].Value = sc.upgradeName[i];
@@ -135,16 +144,19 @@ public class UpgradeControll : Component
         if (n >= costButton.Count) return;
         if (turret!.CheckMaxLevel(n))
         {
-            costButton[n].Interactable = false;
+            costButton[n].SetInteractable(false, Reasons.AtMax);
             costText[n].Value = MaxText;
             shownCost[n] = float.NaN;
             return;
         }
         float price = turret.cost[n];
-        costButton[n].Interactable = price <= Cash.cash;
-        if (shownCost[n] == price) return;
-        costText[n].Value = ValueText(price);
-        shownCost[n] = price;
+        if (shownCost[n] != price)
+        {
+            costText[n].Value = ValueText(price);
+            needText[n] = Reasons.NeedCash(price);
+            shownCost[n] = price;
+        }
+        costButton[n].SetInteractable(price <= Cash.cash, needText[n]);
     }
 
     private void ValueChange(int n) => valueText[n].Value = ValueText(turret!.value[n]);

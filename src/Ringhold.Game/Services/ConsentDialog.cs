@@ -48,7 +48,9 @@ public sealed class ConsentDialog : Component
 
     protected override void Update()
     {
-        if (IsShowing && IsClosable && Runtime.Input.WasPressed(GameKeys.Back)) CloseButton();
+        if (!IsShowing || !IsClosable || !Runtime.Input.WasPressed(GameKeys.Back)) return;
+        Runtime.Input.Consume(GameKeys.Back);
+        CloseButton();
     }
 
     public void AcceptButton() => Answer(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Desktop.Tests.Harness;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Home;
 
 namespace Ringhold.Desktop.Tests.Battle;
 
@@ -18,6 +19,9 @@ public sealed class BattleWindowTests
     private const string RaisedColour = "#222B45";
 
     private const string ButtonColour = "#2E3A5E";
+
+    /// <summary>The bubble of a disabled control's reason.</summary>
+    private const string ReasonColour = "#3B2030";
 
     [Fact]
     public void Tower_place_and_kind_stand_a_turret_whose_level_bought_takes_cash()
@@ -58,6 +62,33 @@ public sealed class BattleWindowTests
         var bought = game.Capture("6-bought");
         Assert.True(bought.ShareChanged(panel, cash) > 0.01, "the cash counter did not change: " + bought.Describe(cash));
         Assert.True(bought.ShareNear(sheet, PanelColour) + bought.ShareNear(sheet, RaisedColour) > 0.6, "the upgrade panel closed: " + bought.Describe(sheet));
+        game.Close();
+    }
+
+    /// <summary>With no cash, a turret's buy buttons cannot act: a tap on one says beside it what it
+    /// needs, for a while, and buys nothing.</summary>
+    [Fact]
+    public void A_buy_without_the_cash_says_beside_it_what_it_needs()
+    {
+        var progress = BattleProfile.StartingTurretsWithoutCash();
+        using var layout = new CanvasLayout(progress);
+        using var game = WindowDriver.Start(progress);
+        game.Click(layout.Centre("Speed bar/Pause"));
+        var turret = layout.World(CanvasLayout.Place(FirstSetUp.StartPlaces[0]));
+        var (buyMin, buySize) = layout.Rect("Row 0/Buy");
+        var aboveBuy = game.ToWindow((buyMin - new Vector2(0f, 44f), new Vector2(buySize.X, 26f)));
+        var cash = game.ToWindow(layout.Rect("Cash counter/Cash"));
+
+        game.Click(turret);
+        var panel = game.Capture("reason-panel");
+        game.Click(layout.Centre("Row 0/Buy"));
+        var refused = game.Capture("reason-shown");
+        // Two seconds of the game's own clock, which a slow display stretches.
+        Assert.True(game.WaitFor(() => game.Capture("reason-gone").ShareNear(aboveBuy, ReasonColour) < 0.1), "the reason never goes");
+
+        Assert.True(panel.ShareNear(aboveBuy, ReasonColour) < 0.1, "a reason shows before the tap: " + panel.Describe(aboveBuy));
+        Assert.True(refused.ShareNear(aboveBuy, ReasonColour) > 0.4, "the tap on the disabled buy says nothing above it: " + refused.Describe(aboveBuy));
+        Assert.True(refused.ShareChanged(panel, cash) < 0.005, "a level was bought without the cash: " + refused.Describe(cash));
         game.Close();
     }
 

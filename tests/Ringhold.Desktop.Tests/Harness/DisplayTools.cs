@@ -25,15 +25,25 @@ internal static class DisplayTools
     {
         for (int attempt = 1; ; attempt++)
         {
-            var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in args) start.ArgumentList.Add(arg);
-            using var process = Process.Start(start) ?? throw new InvalidOperationException(tool + " cannot be started");
-            var output = process.StandardOutput.ReadToEndAsync();
-            string problem = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            if (process.ExitCode == 0 || (args[0] == "search" && problem.Length == 0)) return output.Result;
+            var (output, problem) = Once(tool, args);
+            if (output is not null) return output;
             Assert.True(attempt < Attempts, tool + " " + string.Join(' ', args) + " failed: " + problem);
             Thread.Sleep(100);
         }
+    }
+
+    /// <summary>The tool's output, or null where it failed (a window manager not up yet).</summary>
+    public static string? TryRun(string tool, params string[] args) => Once(tool, args).Output;
+
+    private static (string? Output, string Problem) Once(string tool, string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException(tool + " cannot be started");
+        var output = process.StandardOutput.ReadToEndAsync();
+        string problem = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        bool done = process.ExitCode == 0 || (args[0] == "search" && problem.Length == 0);
+        return (done ? output.Result : null, problem);
     }
 }

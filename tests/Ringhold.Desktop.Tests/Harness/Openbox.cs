@@ -25,7 +25,7 @@ public sealed class Openbox : IDisposable
         process.StandardOutput.ReadToEndAsync();
         process.StandardError.ReadToEndAsync();
         var giveUp = Stopwatch.StartNew();
-        while (!DisplayTools.Run("wmctrl", "-m").Contains("Openbox", StringComparison.Ordinal))
+        while (DisplayTools.TryRun("wmctrl", "-m")?.Contains("Openbox", StringComparison.Ordinal) != true)
         {
             Assert.True(giveUp.Elapsed < GameProcess.Patience && !process.HasExited, "openbox did not take the display");
             Thread.Sleep(100);

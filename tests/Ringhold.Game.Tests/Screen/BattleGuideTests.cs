@@ -56,17 +56,30 @@ public sealed class BattleGuideTests
     }
 
     [Fact]
+    public void The_speed_hint_gives_way_to_a_sheet_opening_where_it_stands()
+    {
+        using var world = new Stage1World(store => Stage1World.Roster(store, commonCopies: 3));
+        var hints = world.Find<Hints>();
+        world.RealSeconds(world.Find<BattleGuide>().speedHintDelay + 0.5f);
+        Assert.True(hints.IsShowing(Hint.BattleSpeed));
+
+        world.TapWorld(System.Numerics.Vector2.Zero);
+        world.TapWorld(world.Select.tPlace[0].pos);
+        world.Frames(1);
+
+        Assert.True(world.Select.turretCanvas!.ActiveSelf);
+        Assert.Null(hints.showing);
+    }
+
+    [Fact]
     public void A_hint_already_acted_on_never_shows()
     {
         using var world = new Stage1World();
         var hints = world.Find<Hints>();
         var guide = world.Find<BattleGuide>();
         world.TapWorld(world.TurretAt(Stage1World.StartPlaces[0]).Transform.Position2);
-        world.RealSeconds(guide.speedHintDelay + 0.5f);
-        Assert.True(hints.IsShowing(Hint.BattleSpeed));
-
-        world.RealSeconds(guide.hintSeconds);
-        Assert.Null(hints.showing);
+        world.TapWorld(new System.Numerics.Vector2(0f, 5f));
+        Assert.Null(world.Upgrade.turret);
         Cash.cash = 1000f;
         world.Frames(2);
         Assert.Null(hints.showing);

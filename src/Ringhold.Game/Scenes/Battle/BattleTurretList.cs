@@ -35,6 +35,10 @@ internal static class BattleTurretList
             select.pointText.Add(points);
             select.countText.Add(copies);
         }
-        KindRow(row.GameObject).Arrange();
+        // The buttons past the team's kinds are hidden as the battle starts: the row closes up, so it
+        // scrolls only when the team is wider than the sheet.
+        var kinds = KindRow(row.GameObject);
+        kinds.CollapseHidden = true;
+        kinds.Arrange();
     }
 }
