@@ -12,12 +12,7 @@ cd "$(dirname "$0")/.."
 seeds=${1:-"1 2"}
 jobs=${JOBS:-6}
 foes=${FOES:-"Ordinary Fast Heavy Shielded Shooter Splitter Boss"}
-if [ -z "${SIM:-}" ]; then
-  dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
-fi
-sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
-content=$(dirname "$sim")/content
-out=$(mktemp -d)
+. scripts/sim-build.sh
 python3 - "$content" "$seeds" "$foes" "${KINDS:-}" > "$out/runs" <<'PY'
 import sys
 sys.path.insert(0, "scripts")
@@ -38,6 +33,8 @@ export sim out sim_args
 xargs -P "$jobs" -L 1 sh -c 'dotnet "$sim" --no-buy $sim_args --enemies "$1" --seed "$2" --formation "$(echo "$3" | tr _ " ")" --json > "$out/$0-$1-$2.json"' < "$out/runs"
 python3 - "$out" "$foes" <<'PY'
 import json, statistics, sys
+sys.path.insert(0, "scripts")
+from turret_kinds import print_rank_table
 out, foes = sys.argv[1], sys.argv[2].split()
 waves = {}
 for line in open(out + "/runs"):
@@ -45,12 +42,6 @@ for line in open(out + "/runs"):
     d = json.load(open(f"{out}/{kind}-{foe}-{seed}.json"))
     waves.setdefault(kind.replace("_", " "), {}).setdefault(foe, []).append(d["wavesReached"])
 mean = {k: {f: statistics.mean(w) for f, w in by.items()} for k, by in waves.items()}
-rank = {f: sorted(mean, key=lambda k: -mean[k][f]) for f in foes}
-print("| Kind | " + " | ".join(foes) + " | Among the three best against |")
-print("|---|" + "---:|" * len(foes) + "---|")
-for kind in sorted(mean, key=lambda k: min(rank[f].index(k) for f in foes)):
-    cells = [f"{mean[kind][f]:.1f} ({rank[f].index(kind) + 1})" for f in foes]
-    best = [f"{f} ({rank[f].index(kind) + 1})" for f in foes if rank[f].index(kind) < 3]
-    print(f"| {kind} | " + " | ".join(cells) + " | " + (", ".join(best) or "—") + " |")
+print_rank_table(mean, foes, "Among the three best against", cell="{:.1f}")
 PY
 rm -rf "$out"

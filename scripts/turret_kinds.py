@@ -24,3 +24,16 @@ def kinds(content_folder):
     """The kinds of turrets.json in its order; the file may carry // comment lines."""
     text = open(content_folder + "/turrets.json").read()
     return json.loads(re.sub(r"^\s*//.*$", "", text, flags=re.M))["kinds"]
+
+
+def print_rank_table(values, columns, last_header, cell="{:.2f}"):
+    """A Markdown table of values[kind][column], each cell with the kind's rank in its column
+    (highest first), the kinds ordered by their best rank, and a last column naming where each
+    kind is among the three best."""
+    rank = {c: sorted(values, key=lambda k: -values[k][c]) for c in columns}
+    print("| Kind | " + " | ".join(columns) + " | " + last_header + " |")
+    print("|---|" + "---:|" * len(columns) + "---|")
+    for kind in sorted(values, key=lambda k: min(rank[c].index(k) for c in columns)):
+        cells = [cell.format(values[kind][c]) + f" ({rank[c].index(kind) + 1})" for c in columns]
+        best = [f"{c} ({rank[c].index(kind) + 1})" for c in columns if rank[c].index(kind) < 3]
+        print(f"| {kind} | " + " | ".join(cells) + " | " + (", ".join(best) or "—") + " |")
