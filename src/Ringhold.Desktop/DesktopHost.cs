@@ -44,7 +44,7 @@ internal sealed class DesktopHost(HostOptions options)
             GameWindow.Close();
             return FailureExitCode;
         }
-        if (audio.IsAudible) content.Sounds.PrepareMusic();
+        if (audio.IsAudible) content.Sounds.Prepare();
         SceneCatalog.Register(runtime, content);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
