@@ -26,32 +26,37 @@ internal sealed class DesktopHost(HostOptions options)
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // Opening the window takes longest; the content and the renderer's parts are made meanwhile.
+        // Opening the window takes longest; the content and the renderer's parts are made meanwhile,
+        // and the first scene is built from the content as soon as it is read: building touches no
+        // window (input and the display are read from the first frame on).
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
         using var audio = RaylibAudioDevice.Open(profile.Log);
         using var runtime = CreateRuntime(profile, clock, seed, audio);
+        // False when the content could not be read (already reported).
+        var starting = loading.ContinueWith(
+            read =>
+            {
+                if (read.Result is not { } content) return false;
+                BuildFirstScene(runtime, content, audio);
+                return true;
+            },
+            TaskScheduler.Default);
 
         if (!GameWindow.Open(options.Window))
         {
+            // The runtime is torn down only once nothing builds in it any more.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
             Console.Error.WriteLine("Ringhold: cannot open a window; is a display available?");
             profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
         RunReport.WriteDisplay(profile.Log);
-        if (loading.Result is not { } content)
-        {
-            GameWindow.Close();
-            return FailureExitCode;
-        }
-        if (audio.IsAudible) content.Sounds.Prepare();
-        SceneCatalog.Register(runtime, content);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
         try
         {
-            runtime.LoadFirstScene(options.Scene);
-            exitCode = Loop(runtime, renderer, profile.Log);
+            exitCode = starting.GetAwaiter().GetResult() ? Loop(runtime, renderer, profile.Log) : FailureExitCode;
         }
         finally
         {
@@ -61,6 +66,13 @@ internal sealed class DesktopHost(HostOptions options)
             profile.Log.Write("closed");
         }
         return exitCode;
+    }
+
+    private void BuildFirstScene(GameRuntime runtime, GameContent content, IAudioDevice audio)
+    {
+        if (audio.IsAudible) content.Sounds.Prepare();
+        SceneCatalog.Register(runtime, content);
+        runtime.LoadFirstScene(options.Scene);
     }
 
     /// <summary>Draws the frame worked out last, then works out the next one while the rasteriser
