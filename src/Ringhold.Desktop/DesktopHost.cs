@@ -26,24 +26,30 @@ internal sealed class DesktopHost(HostOptions options)
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // Opening the window takes longest; the content and the renderer's parts are made meanwhile,
-        // and the first scene is built from the content as soon as it is read: building touches no
-        // window (input and the display are read from the first frame on).
+        // Opening the window takes longest; the content, the renderer's parts, the sound device and
+        // the runtime on it are made meanwhile, and the first scene is built as soon as the content is
+        // read: none of it touches the window (input and the display are read from the first frame on).
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
-        using var audio = RaylibAudioDevice.Open(profile.Log);
-        using var runtime = CreateRuntime(profile, clock, seed, audio);
+        var opening = Task.Run(() =>
+        {
+            var device = RaylibAudioDevice.Open(profile.Log);
+            return (Audio: device, Runtime: CreateRuntime(profile, clock, seed, device));
+        });
         // False when the content could not be read (already reported).
-        var starting = loading.ContinueWith(
-            read =>
+        var starting = Task.WhenAll(loading, opening).ContinueWith(
+            _ =>
             {
-                if (read.Result is not { } content) return false;
-                BuildFirstScene(runtime, content, audio);
+                if (loading.Result is not { } content) return false;
+                BuildFirstScene(opening.Result.Runtime, content, opening.Result.Audio);
                 return true;
             },
             TaskScheduler.Default);
 
-        if (!GameWindow.Open(options.Window))
+        bool windowOpen = GameWindow.Open(options.Window);
+        using var audio = opening.GetAwaiter().GetResult().Audio;
+        using var runtime = opening.Result.Runtime;
+        if (!windowOpen)
         {
             // The runtime is torn down only once nothing builds in it any more.
             ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
