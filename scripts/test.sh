@@ -8,6 +8,11 @@ need_packages=()
 command -v xvfb-run >/dev/null 2>&1 || need_packages+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_packages+=(xauth)
 command -v xdotool >/dev/null 2>&1 || need_packages+=(xdotool)
+# The window-manager tests run the game under Debian's openbox, close it politely with wmctrl, and
+# read window places and put another program's window up with x11-utils (xwininfo, xmessage).
+command -v openbox >/dev/null 2>&1 || need_packages+=(openbox)
+command -v wmctrl >/dev/null 2>&1 || need_packages+=(wmctrl)
+{ command -v xwininfo >/dev/null 2>&1 && command -v xmessage >/dev/null 2>&1; } || need_packages+=(x11-utils)
 # A name typed in Chinese needs a font with Chinese characters (a small one).
 { command -v fc-list >/dev/null 2>&1 && [ -n "$(fc-list :lang=zh file)" ]; } || need_packages+=(fonts-wqy-microhei)
 # The network time test runs against a real time server on loopback.

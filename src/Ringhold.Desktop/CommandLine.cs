@@ -18,7 +18,8 @@ internal static class CommandLine
           --frames N         quit after N frames
           --screenshot FILE  save a PNG of the last frame to FILE before quitting
           --fixed-step       advance every frame by exactly 1/60 s
-          --window WxH       open a window W by H pixels (default 540x960)
+          --window WxH       open a window W by H pixels, shrunk to fit the screen
+                             (default: as it was closed, else 540x960)
           --backend URL      the game backend's http(s) address
           --ntp-host HOST    the network time server's host name
           --version          print the version and quit

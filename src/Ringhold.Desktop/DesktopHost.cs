@@ -26,30 +26,29 @@ internal sealed class DesktopHost(HostOptions options)
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // Opening the window takes longest; the content, the renderer's parts, the sound device and
-        // the runtime on it are made meanwhile, and the first scene is built as soon as the content is
-        // read: none of it touches the window (input and the display are read from the first frame on).
+        // Opening the window takes longest; the content and the renderer's parts are made meanwhile,
+        // and the first scene is built from the content as soon as it is read: building touches no
+        // window (input and the display are read from the first frame on).
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
-        var opening = Task.Run(() =>
-        {
-            var device = RaylibAudioDevice.Open(profile.Log);
-            return (Audio: device, Runtime: CreateRuntime(profile, clock, seed, device));
-        });
+        using var audio = RaylibAudioDevice.Open(profile.Log);
+        var pacer = new FramePacer(new SystemFrameTimer()) { FramesPerSecond = DisplaySettings.Default.FrameCap };
+        var window = new RaylibWindowSystem(pacer);
+        var display = new DesktopDisplay(window, profile.Log);
+        var shortcut = new FullScreenShortcut(new RaylibInput());
+        using var runtime = CreateRuntime(profile, clock, seed, audio, shortcut, display);
+        var (remembered, mode) = SavedWindow.Read(runtime.Store, profile.Log);
         // False when the content could not be read (already reported).
-        var starting = Task.WhenAll(loading, opening).ContinueWith(
-            _ =>
+        var starting = loading.ContinueWith(
+            read =>
             {
-                if (loading.Result is not { } content) return false;
-                BuildFirstScene(opening.Result.Runtime, content, opening.Result.Audio);
+                if (read.Result is not { } content) return false;
+                BuildFirstScene(runtime, content, audio);
                 return true;
             },
             TaskScheduler.Default);
 
-        bool windowOpen = GameWindow.Open(options.Window);
-        using var audio = opening.GetAwaiter().GetResult().Audio;
-        using var runtime = opening.Result.Runtime;
-        if (!windowOpen)
+        if (GameWindow.Open(window, remembered, options.Window, profile.Log) is not { } placed)
         {
             // The runtime is torn down only once nothing builds in it any more.
             ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
@@ -57,12 +56,16 @@ internal sealed class DesktopHost(HostOptions options)
             profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
+        display.Opened(placed, mode);
+        runtime.Store.BeforeWrite += () => SavedWindow.Write(runtime.Store, display.WindowedBounds, display.Current.Mode);
         RunReport.WriteDisplay(profile.Log);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
         try
         {
-            exitCode = starting.GetAwaiter().GetResult() ? Loop(runtime, renderer, profile.Log) : FailureExitCode;
+            exitCode = starting.GetAwaiter().GetResult()
+                ? Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, pacer, profile.Log)
+                : FailureExitCode;
         }
         finally
         {
@@ -83,61 +86,41 @@ internal sealed class DesktopHost(HostOptions options)
 
     /// <summary>Draws the frame worked out last, then works out the next one while the rasteriser
     /// finishes the picture on its own threads, then shows it: showing waits only for what is left
-    /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later.</summary>
-    private int Loop(GameRuntime runtime, FrameRenderer renderer, DeviceLog log)
+    /// of the rasterising, not for all of it. Input therefore reaches the screen one frame later. The
+    /// pacer's wait comes before the showing, so input is read just before the next frame's work.</summary>
+    private int Loop(HostFrame frame, GameRuntime runtime, FrameRenderer renderer, FramePacer pacer, DeviceLog log)
     {
-        var frame = new FrameState { Window = new WindowStateWatch(runtime) };
-        Advance(runtime, ref frame);
+        bool shown = false;
+        frame.Advance(closeRequested);
         while (true)
         {
             bool last = frame.Closing || frame.Count == options.Frames;
             Raylib.BeginDrawing();
-            if (!frame.Window.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!frame.Minimised) renderer.Draw(runtime.Renderers, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (last)
             {
                 bool shotFailed = options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath, log);
                 Raylib.EndDrawing();
-                NoteFirstFrame(ref frame, log);
+                NoteFirstFrame(ref shown, log);
                 return shotFailed ? FailureExitCode : 0;
             }
-            Advance(runtime, ref frame);
+            frame.Advance(closeRequested);
+            pacer.WaitToShow();
             Raylib.EndDrawing();
-            NoteFirstFrame(ref frame, log);
-            if (frame.FullScreenAsked) GameWindow.ToggleFullScreen();
+            NoteFirstFrame(ref shown, log);
+            frame.AfterShown();
         }
-    }
-
-    /// <summary>Reads the window's state from the last poll and, unless it is closing or
-    /// minimised, runs one rendered frame of the game.</summary>
-    private void Advance(GameRuntime runtime, ref FrameState frame)
-    {
-        frame.Closing = closeRequested || Raylib.WindowShouldClose();
-        frame.FullScreenAsked = false;
-        frame.Window.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-        if (frame.Closing || frame.Window.Minimised) return;
-        runtime.Tick(Raylib.GetFrameTime());
-        frame.Count++;
-        frame.FullScreenAsked = runtime.Input.WasPressed(GameKeys.FullScreen);
     }
 
     /// <summary>The log's time of this line measures the start-up. Starting leaves tens of megabytes
     /// of garbage (texels already on the graphics card, the content's text); it goes back to the
     /// system now, once, rather than sit in the heap for the whole run.</summary>
-    private static void NoteFirstFrame(ref FrameState frame, DeviceLog log)
+    private static void NoteFirstFrame(ref bool shown, DeviceLog log)
     {
-        if (frame.Shown) return;
-        frame.Shown = true;
+        if (shown) return;
+        shown = true;
         log.Write(FirstFrameLog);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
-
-    private struct FrameState
-    {
-        public bool Shown;
-        public int Count;
-        public WindowStateWatch Window;
-        public bool Closing;
-        public bool FullScreenAsked;
     }
 
     /// <summary>Content that breaks a rule stops the game with one line naming the file, the entry
@@ -177,12 +160,13 @@ internal sealed class DesktopHost(HostOptions options)
         return false;
     }
 
-    private GameRuntime CreateRuntime(Profile profile, IClock clock, int seed, IAudioDevice audio)
+    private GameRuntime CreateRuntime(Profile profile, IClock clock, int seed, IAudioDevice audio, IInputSource input, IDisplay display)
     {
         GameRuntime Make(ISaveBackend backend) => new(new GameRuntimeSetup
         {
             Clock = clock,
-            Input = new RaylibInput(),
+            Input = input,
+            Display = display,
             SaveBackend = backend,
             Audio = audio,
             Log = profile.Log,

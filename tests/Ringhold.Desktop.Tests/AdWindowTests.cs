@@ -1,6 +1,7 @@
 using Ringhold.Desktop.Tests.Battle;
 using Ringhold.Desktop.Tests.Harness;
 using Ringhold.Engine;
+using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
@@ -25,12 +26,15 @@ public sealed class AdWindowTests
         progress[SaveKeys.HomeRewardTime] = SaveValue.Of(SavedDate.Encode(DateTime.UtcNow.AddDays(-1)));
         using var battle = new CanvasLayout(progress);
         using var home = new CanvasLayout(progress, HomeScene.SceneName);
+        // The first battle is ended at once: its result earned nothing, offers nothing and closes up.
+        using var emptyResult = new CanvasLayout(progress);
+        emptyResult.Scene.FindComponent<Result>()!.DisplayResult();
         using var game = WindowDriver.Start(progress);
         var card = game.ToWindow(home.Rect("Sponsor card/Card"), inset: 60f);
 
         game.Click(battle.Centre("Menu button"));
         game.Click(battle.Centre("Pause menu/Panel/End game"));
-        game.Click(battle.Centre("Result/Panel/Home"));
+        game.Click(emptyResult.Centre("Result/Panel/Actions/Home"));
         game.WaitForLogLine(ConsentDialog.AskedLog);
         game.Click(home.Centre("Consent dialog/Panel/Accept"));
         game.WaitForLogLine(SponsorAdService.ReadyLog);

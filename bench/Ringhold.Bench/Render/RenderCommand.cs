@@ -23,12 +23,13 @@ public static class RenderCommand
             Console.Error.WriteLine(RenderOptions.Usage);
             return 2;
         }
-        if (!GameWindow.Open(options.Windows[0]))
+        using var log = new DeviceLog();
+        var pacer = new FramePacer(new SystemFrameTimer());
+        if (GameWindow.Open(new RaylibWindowSystem(pacer), remembered: null, options.Windows[0], log) is null)
         {
             Console.Error.WriteLine("render: cannot open a window; run it under xvfb-run or on a desktop");
             return 1;
         }
-        using var log = new DeviceLog();
         var renderer = new FrameRenderer(RendererParts.Prepare(log).Result);
         try
         {
@@ -41,11 +42,11 @@ public static class RenderCommand
                 Raylib.SetWindowSize(width, height);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"load: {options.Enemies} enemies, {options.Shots:N0} shots, {options.Numbers} floating numbers; window {width} x {height}"));
-                var held = Measure(battle, renderer, GameWindow.TargetFps, frames, screenshot);
+                var held = Measure(battle, renderer, pacer, GameWindow.TargetFps, frames, screenshot);
                 screenshot = null;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"on screen: {battle.Count()}; drawn at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}"));
                 Console.WriteLine(held.Describe("held at " + GameWindow.TargetFps));
-                var free = Measure(battle, renderer, targetFps: 0, frames, screenshot: null);
+                var free = Measure(battle, renderer, pacer, targetFps: 0, frames, screenshot: null);
                 Console.WriteLine(free.Describe("unthrottled"));
             }
             return 0;
@@ -57,25 +58,27 @@ public static class RenderCommand
         }
     }
 
-    private static FrameStats Measure(StressBattle battle, FrameRenderer renderer, int targetFps, int frames, string? screenshot)
+    private static FrameStats Measure(StressBattle battle, FrameRenderer renderer, FramePacer pacer, int targetFps, int frames, string? screenshot)
     {
-        Raylib.SetTargetFPS(targetFps);
+        pacer.FramesPerSecond = targetFps;
         var warm = new FrameStats(WarmFrames);
         long presented = 0;
-        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, warm, presented, shoot: null);
+        for (int i = 0; i < WarmFrames; i++) presented = Frame(battle, renderer, pacer, warm, presented, shoot: null);
         var stats = new FrameStats(frames);
         long fired = battle.ShotsFired;
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, stats, presented, i == frames - 1 ? screenshot : null);
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        for (int i = 0; i < frames; i++) presented = Frame(battle, renderer, pacer, stats, presented, i == frames - 1 ? screenshot : null);
         stats.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stats.ProcessorTime = Process.GetCurrentProcess().TotalProcessorTime - processor;
         stats.ShotsFired = battle.ShotsFired - fired;
         return stats;
     }
 
     /// <summary>One frame in the game window's order, measured into the stats: the frame worked out
-    /// last is drawn, the next one is worked out while the rasteriser finishes the picture, then it
-    /// is shown. Returns when it was presented.</summary>
-    private static long Frame(StressBattle battle, FrameRenderer renderer, FrameStats stats, long lastPresented, string? shoot)
+    /// last is drawn, the next one is worked out while the rasteriser finishes the picture, the pacer
+    /// waits for the frame's time, then it is shown. Returns when it was presented.</summary>
+    private static long Frame(StressBattle battle, FrameRenderer renderer, FramePacer pacer, FrameStats stats, long lastPresented, string? shoot)
     {
         Raylib.BeginDrawing();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -87,6 +90,8 @@ public static class RenderCommand
         long before = Stopwatch.GetTimestamp();
         battle.Update();
         long updated = Stopwatch.GetTimestamp();
+        pacer.WaitToShow();
+        long paced = Stopwatch.GetTimestamp();
         GlQueries.Finish();
         long rastered = Stopwatch.GetTimestamp();
         if (shoot is not null && !Screenshot.TrySave(shoot, out var problem)) Console.Error.WriteLine("render: screenshot: " + problem);
@@ -95,7 +100,7 @@ public static class RenderCommand
 
         stats.Update.Add(Ms(before, updated));
         stats.Draw.Add(Ms(drawing, drawn));
-        stats.Raster.Add(Ms(updated, rastered));
+        stats.Raster.Add(Ms(paced, rastered));
         if (lastPresented != 0) stats.Interval.Add(Ms(lastPresented, presented));
         stats.DrawCalls.Add(renderer.DrawCalls);
         stats.Quads.Add(renderer.Quads);

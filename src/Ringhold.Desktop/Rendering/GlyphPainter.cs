@@ -11,8 +11,9 @@ internal sealed class GlyphPainter
     /// <summary>The outline's width as a share of the line height.</summary>
     private const float OutlineShare = 0.07f;
 
-    /// <summary>A bold glyph is the glyph over itself moved right by this share of the outline's width.</summary>
-    private const float BoldShift = 0.35f;
+    /// <summary>A bold glyph is the glyph spread this share of the outline's width to each side, so
+    /// its strokes thicken about their middles and it stays centred on its advance.</summary>
+    private const float BoldSpread = 0.5f;
 
     /// <summary>The outline is the glyph moved this far (times its width) in eight directions.</summary>
     private static readonly (float X, float Y)[] OutlineDirections =
@@ -26,11 +27,13 @@ internal sealed class GlyphPainter
     private readonly byte[] texels = new byte[MaxCell * MaxCell * (int)TexelLayout.GreyAlpha];
     private readonly (int X, int Y)[] moves;
     private readonly int outline;
+    private readonly float spread;
 
     public GlyphPainter(int size)
     {
         outline = Math.Max(1, (int)MathF.Round(OutlineShare * size));
-        Padding = outline + 2;
+        spread = BoldSpread * outline;
+        Padding = outline + (int)MathF.Ceiling(spread) + 2;
         moves = Array.ConvertAll(OutlineDirections, d => ((int)MathF.Round(d.X * outline), (int)MathF.Round(d.Y * outline)));
     }
 
@@ -59,24 +62,31 @@ internal sealed class GlyphPainter
         Upload(page, x, y, width, height);
     }
 
-    /// <summary>The glyph and its copy moved right, over the glyph grown in eight directions: the letter
-    /// white and the outline black, blended as three drawn layers would be.</summary>
+    /// <summary>The glyph spread to both sides (bold), over the bold glyph grown in eight directions:
+    /// the letter white and the outline black, blended as drawn layers would be.</summary>
     private void Outline(int width, int height)
     {
-        float shift = BoldShift * outline;
-        int whole = (int)shift;
-        float part = shift - whole;
+        int whole = (int)spread;
+        float part = spread - whole;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float bold = part * MathF.Max(Sample(x - whole - 1, y, width, height), Sample(x + whole + 1, y, width, height));
+                for (int d = -whole; d <= whole; d++) bold = MathF.Max(bold, Sample(x + d, y, width, height));
+                light[y * width + x] = bold;
+            }
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 float grown = 0f;
-                foreach (var (mx, my) in moves) grown = MathF.Max(grown, Sample(x - mx, y - my, width, height));
-                float moved = Sample(x - whole, y, width, height) * (1f - part) + Sample(x - whole - 1, y, width, height) * part;
-                float letter = 1f - (1f - glyph[y * width + x]) * (1f - moved);
+                foreach (var (mx, my) in moves) grown = MathF.Max(grown, Bold(x - mx, y - my, width, height));
+                float letter = light[y * width + x];
                 cover[y * width + x] = 1f - (1f - grown) * (1f - letter);
-                light[y * width + x] = letter;
             }
     }
+
+    private float Bold(int x, int y, int width, int height) =>
+        x >= 0 && x < width && y >= 0 && y < height ? light[y * width + x] : 0f;
 
     private float Sample(int x, int y, int width, int height) =>
         x >= 0 && x < width && y >= 0 && y < height ? glyph[y * width + x] : 0f;

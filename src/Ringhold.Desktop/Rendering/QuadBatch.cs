@@ -104,6 +104,19 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
         Raylib.EndBlendMode();
     }
 
+    /// <summary>What follows replaces what is below, alpha included, until <see cref="EndOpaque"/>.</summary>
+    public void BeginOpaque()
+    {
+        Flush();
+        Rlgl.DisableColorBlend();
+    }
+
+    public void EndOpaque()
+    {
+        Flush();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Only this window rectangle is drawn on, until <see cref="EndScissor"/> or the next scissor.</summary>
     public void Scissor(int x, int y, int width, int height)
     {

@@ -35,6 +35,11 @@ internal static unsafe class SystemGl
     private static readonly delegate* unmanaged[Cdecl]<uint, int, void> PixelStorei =
         (delegate* unmanaged[Cdecl]<uint, int, void>)Export("glPixelStorei");
 
+    private const uint RendererString = 0x1F01;
+
+    private static readonly delegate* unmanaged[Cdecl]<uint, byte*> GetString =
+        (delegate* unmanaged[Cdecl]<uint, byte*>)Export("glGetString");
+
     private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands =
         (delegate* unmanaged[Cdecl]<void>)Export("glFlush");
 
@@ -43,6 +48,10 @@ internal static unsafe class SystemGl
 
     /// <summary>Whether a texture's channels can be read as others (OpenGL 3.3's swizzle).</summary>
     public static bool CanSwizzle => BindTexture is not null && TexParameteri is not null;
+
+    /// <summary>The name of the OpenGL renderer the window draws with ("llvmpipe (LLVM 15.0.6, 256
+    /// bits)"); empty before a window is open or where OpenGL cannot be reached.</summary>
+    public static string RendererName => GetString is null ? "" : Marshal.PtrToStringUTF8((nint)GetString(RendererString)) ?? "";
 
     /// <summary>Starts work on what has been sent without waiting for it. A software rasteriser
     /// then fills one layer's pixels on its own threads while the next layer is being built.</summary>

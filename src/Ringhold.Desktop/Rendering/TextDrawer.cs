@@ -53,8 +53,9 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         Lay(value, at, Vector2.UnitX, Vector2.UnitY, size, color);
     }
 
-    /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall, bold,
-    /// over a dark outline that fades with it; one quad of the sheet's outlined band.</summary>
+    /// <summary>A glyph sprite: its character, centred on the object, one sprite unit tall and as much
+    /// wider than the font draws it as the sprite is wider than tall, bold, over a dark outline that
+    /// fades with it; one quad of the sheet's outlined band.</summary>
     public void DrawGlyph(SpriteRenderer glyph, in WorldView view)
     {
         var color = glyph.Color.ToRaylib();
@@ -62,13 +63,14 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         var transform = glyph.Transform;
         float size = glyph.Size.Y * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
+        float widen = glyph.Size.X / glyph.Size.Y;
         var centre = view.ToWindow(transform.Position2);
-        float radius = size * 0.75f;
+        float radius = size * 0.75f * MathF.Max(1f, widen);
         if (!view.IsVisible(centre, radius)) return;
         ref readonly var g = ref sheet.Outlined(glyph.Sprite.Character);
         float scale = size / sheet.BaseSize;
-        var pen = new Vector2(centre.X - g.Advance * scale / 2f, centre.Y - size / 2f);
-        Quad(g, pen, Vector2.UnitX, Vector2.UnitY, scale, color);
+        var pen = new Vector2(centre.X - g.Advance * scale * widen / 2f, centre.Y - size / 2f);
+        Quad(g, pen, new Vector2(widen, 0f), Vector2.UnitY, scale, color);
     }
 
     /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>

@@ -7,7 +7,8 @@ namespace Ringhold.Desktop;
 
 /// <summary>Draws the UI canvases over the world, bottom canvas first. Each canvas is drawn in two
 /// passes, shapes then labels, so it costs two batches; scroll views clip what lies outside their
-/// viewport with the scissor.</summary>
+/// viewport with the scissor. What a disabled control holds (its icon, its label) is drawn faded
+/// with it.</summary>
 internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer texts)
 {
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
@@ -23,23 +24,27 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         var canvases = registry.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
-            Walk(canvases[i].GameObject, labels: false);
-            Walk(canvases[i].GameObject, labels: true);
+            Walk(canvases[i].GameObject, labels: false, 1f);
+            Walk(canvases[i].GameObject, labels: true, 1f);
         }
     }
 
-    private void Walk(GameObject node, bool labels)
+    /// <summary>Draws the node and what lies under it, every colour's alpha times the fade.</summary>
+    private void Walk(GameObject node, bool labels, float fade)
     {
         if (!node.ActiveSelf) return;
         bool clipped = node.GetComponent<ScrollRect>() is { } scroll && PushClip(scroll.Viewport);
-        if (labels) DrawLabel(node);
-        else DrawShapes(node);
+        if (labels) DrawLabel(node, fade);
+        else DrawShapes(node, fade);
         var t = node.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, labels);
+        float inner = node.GetComponent<Selectable>() is { Interactable: false, FadesContentWhenDisabled: true } ? fade * Selectable.DisabledContentAlpha : fade;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, labels, inner);
         if (clipped) PopClip();
     }
 
-    private void DrawShapes(GameObject node)
+    private static Raylib_cs.Color Faded(Engine.Color c, float fade) => (fade == 1f ? c : c.WithAlpha(c.A * fade)).ToRaylib();
+
+    private void DrawShapes(GameObject node, float fade)
     {
         var rect = node.GetComponent<RectTransform>();
         if (rect is null) return;
@@ -47,8 +52,8 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         var centre = min + size / 2f;
         if (node.GetComponent<Image>() is { Enabled: true } image)
         {
-            if (node.GetComponent<Outline>() is { } outline) DrawOutline(image.Sprite, centre, size, outline);
-            shapes.Draw(image.Sprite, Flip(centre), 0f, size, image.Color.ToRaylib(), view);
+            if (node.GetComponent<Outline>() is { } outline) DrawOutline(image.Sprite, centre, size, Faded(outline.Color, fade), outline.Thickness);
+            shapes.Draw(image.Sprite, Flip(centre), 0f, size, Faded(image.Color, fade), view);
         }
         if (node.GetComponent<ShapeIcon>() is { Enabled: true } icon)
         {
@@ -59,19 +64,19 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
                 var s = iconShapes[i];
                 var c = s.Color;
                 var tint = new Engine.Color(c.R * icon.Color.R, c.G * icon.Color.G, c.B * icon.Color.B, c.A * icon.Color.A);
-                shapes.Draw(s.Sprite, Flip(centre) + s.Offset * unit, s.Angle, s.Size * unit, tint.ToRaylib(), view);
+                shapes.Draw(s.Sprite, Flip(centre) + s.Offset * unit, s.Angle, s.Size * unit, Faded(tint, fade), view);
             }
         }
     }
 
     /// <summary>The outline is the same shape, a little larger, under the image.</summary>
-    private void DrawOutline(Sprite sprite, Vector2 centre, Vector2 size, Outline outline)
+    private void DrawOutline(Sprite sprite, Vector2 centre, Vector2 size, Raylib_cs.Color color, float thickness)
     {
-        var grown = size + new Vector2(2f * outline.Thickness, 2f * outline.Thickness);
-        shapes.Draw(sprite, Flip(centre), 0f, grown, outline.Color.ToRaylib(), view);
+        var grown = size + new Vector2(2f * thickness, 2f * thickness);
+        shapes.Draw(sprite, Flip(centre), 0f, grown, color, view);
     }
 
-    private void DrawLabel(GameObject node)
+    private void DrawLabel(GameObject node, float fade)
     {
         if (node.GetComponent<Text>() is not { Enabled: true } text || text.Value.Length == 0) return;
         var rect = node.GetComponent<RectTransform>();
@@ -84,11 +89,11 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         if (node.GetComponent<Outline>() is { } outline)
         {
             float edge = MathF.Max(1f, outline.Thickness * box.Scale * 0.5f);
-            var shadow = outline.Color.ToRaylib();
+            var shadow = Faded(outline.Color, fade);
             texts.DrawLabel(text.Value, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
             texts.DrawLabel(text.Value, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
         }
-        texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, text.Color.ToRaylib());
+        texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, Faded(text.Color, fade));
     }
 
     private static Vector2 Flip(Vector2 canvasPoint) => new(canvasPoint.X, -canvasPoint.Y);

@@ -7,7 +7,11 @@ public sealed class InputState
 {
     public const int MaxTouches = 10;
 
+    /// <summary>Button changes kept for one frame; a frame rarely sees more than two.</summary>
+    public const int MaxButtonChanges = 16;
+
     private readonly TouchPoint[] touches = new TouchPoint[MaxTouches];
+    private readonly PointerButtonChange[] buttonChanges = new PointerButtonChange[MaxButtonChanges];
 
     /// <summary>Where the primary pointer is, in canvas coordinates.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -15,7 +19,24 @@ public sealed class InputState
     /// <summary>True while the primary pointer (left button or first touch) is held.</summary>
     public bool PointerHeld { get; set; }
 
-    /// <summary>Wheel movement this frame; positive zooms in.</summary>
+    /// <summary>The primary button's presses and releases since the last frame, in the order they came,
+    /// where the device reports them: a click whose press and release fall within one frame shows
+    /// here, though <see cref="PointerHeld"/> never changed. Empty where the device reports only
+    /// the held state.</summary>
+    public ReadOnlySpan<PointerButtonChange> ButtonChanges => buttonChanges.AsSpan(0, ButtonChangeCount);
+
+    public int ButtonChangeCount { get; private set; }
+
+    /// <summary>A change past <see cref="MaxButtonChanges"/> in one frame is dropped; the held state
+    /// still ends the frame right.</summary>
+    public void AddButtonChange(PointerButtonChange change)
+    {
+        if (ButtonChangeCount < MaxButtonChanges) buttonChanges[ButtonChangeCount++] = change;
+    }
+
+    public void ClearButtonChanges() => ButtonChangeCount = 0;
+
+    /// <summary>Wheel movement this frame, every step of it added up; positive zooms in.</summary>
     public float Wheel { get; set; }
 
     /// <summary>Keys pressed this frame.</summary>
@@ -56,12 +77,13 @@ public sealed class InputState
     /// <summary>A press answered by one handler: the handlers after it in this frame do not see it.</summary>
     public void Consume(GameKeys key) => KeysPressed &= ~key;
 
-    /// <summary>Forgets what happened once this frame (keys, wheel, typed text), so the later model
+    /// <summary>Forgets what happened once this frame (keys, wheel, typed text, button changes), so the later model
     /// frames of a rendered frame do not see it again.</summary>
     public void ClearEdges()
     {
         KeysPressed = GameKeys.None;
         Wheel = 0f;
         TypedCount = 0;
+        ButtonChangeCount = 0;
     }
 }

@@ -9,6 +9,7 @@ public sealed class NoInput : IInputSource
         state.Wheel = 0;
         state.KeysPressed = GameKeys.None;
         state.ClearTouches();
+        state.ClearButtonChanges();
         state.ClearTyped();
     }
 }

@@ -8,11 +8,14 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData data)
     {
         if (Interactable) Clicked?.Invoke();
+        else RefuseTap();
     }
 
-    /// <summary>Presses the button as a click would (keys, tests).</summary>
+    /// <summary>Presses the button as a click would (keys, tests); a disabled one gives its reason.</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
+        if (!IsActiveAndEnabled) return;
+        if (Interactable) Clicked?.Invoke();
+        else RefuseTap();
     }
 }

@@ -39,11 +39,19 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>A disabled control was tapped: the control and why it cannot act, for the screen to show.</summary>
+    public event Action<Selectable, string>? Refused;
+
+    /// <summary>Reports a refused tap: a disabled control does it itself; a control the rules keep
+    /// enabled while it refuses (it answers in a message line) calls this to give its reason too.</summary>
+    public void Refuse(Selectable control, string reason) => Refused?.Invoke(control, reason);
+
     /// <summary>True while the pointer is held on something.</summary>
     public bool IsPointerHeld => wasHeld;
 
     internal void Process(InputState input)
     {
+        foreach (var change in input.ButtonChanges) Replay(change);
         var position = input.PointerPosition;
         if (input.PointerHeld && !wasHeld) Press(position);
         else if (input.PointerHeld && wasHeld) Move(position);
@@ -51,6 +59,16 @@ public sealed class EventSystem
         wasHeld = input.PointerHeld;
         if (input.Wheel != 0f) Scroll(input.Wheel, position);
         Focused?.OnTextInput(input);
+    }
+
+    /// <summary>A press or release the device reported between frames, where it happened; the held
+    /// state read after it then only moves the pointer, or ends what the queue could not hold.</summary>
+    private void Replay(PointerButtonChange change)
+    {
+        if (change.Down == wasHeld) return;
+        if (change.Down) Press(change.Position);
+        else Release(change.Position);
+        wasHeld = change.Down;
     }
 
     /// <summary>Everything under a canvas point: UI elements whose graphic catches the pointer,

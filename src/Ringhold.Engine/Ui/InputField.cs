@@ -37,6 +37,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
 
     public bool IsFocused => Runtime.Events.Focused == this;
 
+    /// <summary>Shown while the whole text is selected, behind it.</summary>
+    public GameObject? SelectionMark { get; set; }
+
+    /// <summary>While the whole text is selected, what is typed replaces it and Backspace clears it.</summary>
+    public bool AllSelected { get; private set; }
+
+    /// <summary>Selects the whole text, so that an edit starts from the current text and typing replaces it.</summary>
+    public void SelectAll() => SetSelected(true);
+
+    private void SetSelected(bool on)
+    {
+        AllSelected = on;
+        SelectionMark?.SetActive(on);
+    }
+
     /// <summary>The text rebuilds only when the caret turns on or off, not every frame.</summary>
     protected internal override void Update()
     {
@@ -60,8 +75,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
             Runtime.Events.Focused = null;
             return;
         }
+        bool backspace = input.WasPressed(GameKeys.Backspace);
+        if (AllSelected && (input.Typed.Length > 0 || backspace))
+        {
+            Value = "";
+            backspace = false;
+        }
+        if (input.Typed.Length > 0 || input.WasPressed(GameKeys.Backspace)) SetSelected(false);
         if (input.Typed.Length > 0) Type(input.Typed);
-        if (input.WasPressed(GameKeys.Backspace) && value.Length > 0) Value = value[..^LastLength(value)];
+        if (backspace && value.Length > 0) Value = value[..^LastLength(value)];
         if (!input.WasPressed(GameKeys.Enter)) return;
         Runtime.Events.Focused = null;
         Submitted?.Invoke(value);

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Ringhold.Engine;
 
 /// <summary>Places the children of its box one after another. Every child takes its slot whether it
-/// shows or not, so a row that appears later moves nothing; a child marked <see cref="LayoutIgnore"/>
-/// keeps its own place. A child's own size delta is the size it asks for. Children are pinned by
+/// shows or not, so a row that appears later moves nothing, unless the group collapses hidden
+/// children; a child marked <see cref="LayoutIgnore"/> keeps its own place. A child's own size delta is the size it asks for. Children are pinned by
 /// anchors to the group's start edges, so the arrangement holds however the group's box is sized
 /// later; only fitting to the content reads the children's sizes.</summary>
 public abstract class LayoutGroup : Component
@@ -19,6 +19,10 @@ public abstract class LayoutGroup : Component
     /// <summary>Sizes the group's own box to hold its children along the direction it lays them out.</summary>
     public bool FitToContent { get; set; }
 
+    /// <summary>Hidden children take no slot, and the group arranges itself again each time it is
+    /// shown: a panel whose rows are chosen just before it opens closes up around the missing ones.</summary>
+    public bool CollapseHidden { get; set; }
+
     public RectTransform Rect => GameObject.GetComponent<RectTransform>()
         ?? throw new InvalidOperationException(GameObject.Name + " has a layout group but no RectTransform.");
 
@@ -28,6 +32,11 @@ public abstract class LayoutGroup : Component
         Collect();
         var content = Place(children);
         if (FitToContent) Fit(content);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (CollapseHidden) Arrange();
     }
 
     /// <summary>Places the children in order and returns the size their arrangement takes, padding included.</summary>
@@ -43,7 +52,7 @@ public abstract class LayoutGroup : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (child.GetComponent<LayoutIgnore>() is not null) continue;
+            if (child.GetComponent<LayoutIgnore>() is not null || (CollapseHidden && !child.ActiveSelf)) continue;
             if (child.GetComponent<RectTransform>() is { } rect) children.Add(rect);
         }
     }

@@ -4,7 +4,8 @@ namespace Ringhold.Engine;
 
 /// <summary>A viewport (this element's box) onto a larger content box that the pointer drags and the
 /// wheel scrolls; the content never leaves the viewport's edges. The content's uniform scale is the
-/// zoom. Nothing outside the viewport is drawn or hit.</summary>
+/// zoom. Nothing outside the viewport is drawn or hit. A thumb, when given, shows along the far edge
+/// how much of the content is in view and where, and only while the content does not fit.</summary>
 public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 {
     public const float WheelStep = 90f;
@@ -15,9 +16,33 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 
     public RectTransform Viewport => GameObject.GetComponent<RectTransform>()!;
 
+    /// <summary>A child of the viewport (not of the content) laid along its right edge, or its bottom
+    /// edge for a view that scrolls only sideways.</summary>
+    public RectTransform? Thumb { get; set; }
+
+    protected internal override void Update()
+    {
+        if (Thumb is null) return;
+        var (_, view) = Viewport.LayoutRect;
+        var (_, content) = Content.LayoutRect;
+        content *= Content.Scale;
+        int axis = Vertical ? 1 : 0;
+        float shown = view[axis], whole = content[axis];
+        bool scrolls = whole > shown + 1f;
+        if (Thumb.GameObject.ActiveSelf != scrolls) Thumb.GameObject.SetActive(scrolls);
+        if (!scrolls) return;
+        float length = MathF.Max(shown * shown / whole, 40f);
+        float along = -Content.AnchoredPosition[axis] / (whole - shown) * (shown - length);
+        Thumb.SizeDelta = Vertical ? new Vector2(Thumb.SizeDelta.X, length) : new Vector2(length, Thumb.SizeDelta.Y);
+        Thumb.AnchoredPosition = Vertical ? new Vector2(Thumb.AnchoredPosition.X, along) : new Vector2(along, Thumb.AnchoredPosition.Y);
+    }
+
     public void OnDrag(PointerEventData data) => MoveBy(data.Delta);
 
-    public void OnScroll(float wheel, Vector2 position) => MoveBy(new Vector2(0f, wheel * WheelStep));
+    /// <summary>The wheel moves a view that scrolls up and down that way, and a view that only scrolls
+    /// sideways sideways (wheel up moves towards the start).</summary>
+    public void OnScroll(float wheel, Vector2 position) =>
+        MoveBy(Vertical ? new Vector2(0f, wheel * WheelStep) : new Vector2(wheel * WheelStep, 0f));
 
     /// <summary>Back to the top-left of the content.</summary>
     public void ResetPosition()

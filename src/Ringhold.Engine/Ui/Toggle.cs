@@ -31,5 +31,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData data)
     {
         if (Interactable) IsOn = !IsOn;
+        else RefuseTap();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
@@ -18,6 +19,16 @@ public class BossHealth : Component
     /// <summary>Plays the boss's arrival, so a boss wave is a clear event.</summary>
     public AudioSE? audioSE;
 
+    /// <summary>The bar's title says the boss is on its way until it walks into the camera's view.</summary>
+    public Camera? view;
+    public Text? titleText;
+    public string bossTitle = "";
+    public string incomingTitle = "";
+    public bool incoming;
+
+    /// <summary>How far outside the view a boss's centre may be while its body already shows, in world units.</summary>
+    public float bodyReach = 0.6f;
+
     private BattleSounds? sounds;
 
     protected override void Start()
@@ -30,6 +41,8 @@ public class BossHealth : Component
     {
         bossEnemy = sc;
         health = maxHealth = sc.health;
+        incoming = view is not null && !InView(sc);
+        titleText?.Value = incoming ? incomingTitle : bossTitle;
         GameObject.SetActive(true);
         audioSE?.BossArrival();
     }
@@ -37,6 +50,11 @@ public class BossHealth : Component
     protected override void Update()
     {
         if (bossEnemy is null) return;
+        if (incoming && InView(bossEnemy))
+        {
+            incoming = false;
+            titleText?.Value = bossTitle;
+        }
         health = bossEnemy.health;
         if (health == prehealth) return;
         healthText?.Value = AmountText.Of(health) + " / " + AmountText.Of(maxHealth);
@@ -45,5 +63,12 @@ public class BossHealth : Component
         if (health > 0f) return;
         sounds?.Play(BattleSound.BossDefeat);
         GameObject.SetActive(false);
+    }
+
+    private bool InView(Enemy boss)
+    {
+        var offset = boss.Transform.Position2 - view!.Transform.Position2;
+        var half = view.ViewSize / 2f + new Vector2(bodyReach);
+        return MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y;
     }
 }

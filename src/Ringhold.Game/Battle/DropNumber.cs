@@ -35,6 +35,14 @@ public class DropNumber : FloatingNumber
         if (iconSp is not null) Fade(iconSp);
     }
 
+    protected override void MeasureExtras(ref float left, ref float right)
+    {
+        if (iconSp is not { GameObject.ActiveSelf: true } icon) return;
+        float x = icon.Transform.LocalPosition.X, half = icon.Size.X / 2f;
+        left = MathF.Min(left, x - half);
+        right = MathF.Max(right, x + half);
+    }
+
     /// <summary>Two leading digits, cut not rounded, with a dot where the unit needs one: 1.2K, 12K, 0.1M.</summary>
     private void ShowAbbreviated(int length)
     {

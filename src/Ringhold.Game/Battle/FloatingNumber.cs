@@ -22,7 +22,36 @@ public abstract class FloatingNumber : Component
     public float vX;
     public float vY;
 
-    protected override void Awake() => form = Transform;
+    /// <summary>Keeps this number clear of the others; none outside a battle screen.</summary>
+    public NumberRoom? room;
+
+    /// <summary>The box the shown pictures cover, from the number's position: its left and right
+    /// edges and half its height, measured as it is launched.</summary>
+    public float extentLeft;
+    public float extentRight;
+    public float halfHeight;
+
+    /// <summary>A digit's ink, with its outline, as a share of its picture's width and height (the font's digits).</summary>
+    private const float GlyphWidthShare = 0.64f;
+    private const float GlyphHeightShare = 0.84f;
+
+    protected override void Awake()
+    {
+        form = Transform;
+        room = NumberRoom.Find(Runtime);
+    }
+
+    /// <summary>Still flying and shown, so a new number keeps clear of it.</summary>
+    public bool IsInFlight => alpha > vanishAlpha && GameObject.ActiveInHierarchy && !GameObject.IsRemoving;
+
+    public bool Overlaps(FloatingNumber other)
+    {
+        var a = form.Position;
+        var b = other.form.Position;
+        return MathF.Abs(a.Y - b.Y) < halfHeight + other.halfHeight
+            && a.X + extentLeft < b.X + other.extentRight
+            && b.X + other.extentLeft < a.X + extentRight;
+    }
 
     protected override void Update()
     {
@@ -41,9 +70,12 @@ public abstract class FloatingNumber : Component
         form.Position += deltaVec * dt;
     }
 
-    /// <summary>Starts the flight: a random drift, the initial rise, a full life timer.</summary>
+    /// <summary>Starts the flight: a random drift, the initial rise, a full life timer; first the
+    /// number moves clear of the numbers already in the air.</summary>
     protected void Launch()
     {
+        Measure();
+        room?.MakeRoom(this);
         vX = Random.Range(-maxVx, maxVx);
         vY = inivY;
         alpha = iniAlpha;
@@ -51,6 +83,25 @@ public abstract class FloatingNumber : Component
 
     /// <summary>Pictures besides the digits that fade with them.</summary>
     protected virtual void FadeExtras() { }
+
+    /// <summary>Widens the measured box by pictures besides the digits.</summary>
+    protected virtual void MeasureExtras(ref float left, ref float right) { }
+
+    private void Measure()
+    {
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        halfHeight = 0f;
+        foreach (var place in digitSp)
+        {
+            if (!place.GameObject.ActiveSelf) continue;
+            float x = place.Transform.LocalPosition.X, half = place.Size.X * GlyphWidthShare / 2f;
+            left = MathF.Min(left, x - half);
+            right = MathF.Max(right, x + half);
+            halfHeight = MathF.Max(halfHeight, place.Size.Y * GlyphHeightShare / 2f);
+        }
+        MeasureExtras(ref left, ref right);
+        (extentLeft, extentRight) = left <= right ? (left, right) : (0f, 0f);
+    }
 
     protected void Fade(SpriteRenderer picture)
     {

@@ -25,6 +25,9 @@ public class Result : Component
     public Text? bonusCoinText;
     public GameObject? rewardButton;
     public GameObject? rewardCoinFrame;
+
+    /// <summary>The frame that holds the reward control and the bonus; it shows only while one of them does.</summary>
+    public GameObject? offerFrame;
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
     public AdMob? admob;
@@ -73,6 +76,9 @@ public class Result : Component
         waveText?.Value = IntText.Of(reachWave);
         bestWaveText?.Value = IntText.Of(bestWave);
         earnCoinText?.Value = StaticFunction.CurrencyText(earnCoin);
+        // Half of nothing is no bonus: a battle that earned no coins offers none.
+        if (!(earnCoin > 0f)) rewardButton?.SetActive(false);
+        offerFrame?.SetActive(rewardButton is { ActiveSelf: true } || rewardCoinFrame is { ActiveSelf: true });
         canvas?.SetActive(true);
     }
 

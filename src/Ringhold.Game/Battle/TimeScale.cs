@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 
 namespace Ringhold.Game.Battle;
 
@@ -21,6 +22,9 @@ public class TimeScale : Component
     public float maxTimeSpeed;
     public float preSpeed;
 
+    /// <summary>Shown across the battlefield while the bar has paused the battle.</summary>
+    public GameObject? pausedBanner;
+
     /// <summary>A stored 0 (a battle left paused) starts at 1, so a battle never starts paused; a damaged
     /// speed outside the bar's range comes back within it.</summary>
     protected override void Start()
@@ -29,7 +33,7 @@ public class TimeScale : Component
         if (!(timeSpeed >= 1f)) timeSpeed = SaveKeys.DefaultTimeSpeed;
         maxTimeSpeed = UtilityLadders.TopGameSpeed(Store.GetInt(SaveKeys.UtilityGameSpeed, 0));
         timeSpeed = Math.Min(timeSpeed, maxTimeSpeed);
-        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+        if (timeSpeed >= maxTimeSpeed) fastButton?.SetInteractable(false, Reasons.TopSpeed);
         TextChange();
         Time.TimeScale = timeSpeed;
     }
@@ -48,7 +52,7 @@ public class TimeScale : Component
         Time.TimeScale = timeSpeed;
         slowButton?.Interactable = true;
         TextChange();
-        if (timeSpeed >= maxTimeSpeed) fastButton?.Interactable = false;
+        if (timeSpeed >= maxTimeSpeed) fastButton?.SetInteractable(false, Reasons.TopSpeed);
     }
 
     public void SlowButton()
@@ -66,7 +70,7 @@ public class TimeScale : Component
         fastButton?.Interactable = true;
         TextChange();
         if (timeSpeed != 0f) return;
-        slowButton?.Interactable = false;
+        slowButton?.SetInteractable(false, Reasons.SlowerWhilePaused);
         preSpeed = 1f;
     }
 
@@ -78,13 +82,13 @@ public class TimeScale : Component
             timeSpeed = 0f;
             ShowPicture(playSprite);
             fastButton?.Interactable = true;
-            slowButton?.Interactable = false;
+            slowButton?.SetInteractable(false, Reasons.SlowerWhilePaused);
         }
         else if (timeSpeed == 0f)
         {
             timeSpeed = preSpeed;
             ShowPicture(stopSprite);
-            fastButton?.Interactable = timeSpeed < maxTimeSpeed;
+            fastButton?.SetInteractable(timeSpeed < maxTimeSpeed, Reasons.TopSpeed);
             slowButton?.Interactable = true;
         }
         Time.TimeScale = timeSpeed;
@@ -98,7 +102,12 @@ public class TimeScale : Component
 
     protected override void OnDestroy() => Store.SetFloat(SaveKeys.TimeSpeed, timeSpeed);
 
-    private void TextChange() => timeScaleText?.Value = "x" + FixedPointText.Format(timeSpeed, 1);
+    /// <summary>The speed label shows x0.0 while paused; the banner says so in words.</summary>
+    private void TextChange()
+    {
+        timeScaleText?.Value = "x" + FixedPointText.Format(timeSpeed, 1);
+        pausedBanner?.SetActive(timeSpeed == 0f);
+    }
 
     private void ShowPicture(IReadOnlyList<IconShape> picture) => buttonImage?.Shapes = picture;
 }

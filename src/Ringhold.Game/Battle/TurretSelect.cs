@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Battle;
@@ -79,6 +80,7 @@ public class TurretSelect : Component
         turret.criticalRate = UtilityLadders.CriticalRate(Store.GetInt(SaveKeys.UtilityCriticalChance, 0));
         turret.criticalMultiplier = UtilityLadders.CriticalFactor(Store.GetInt(SaveKeys.UtilityCriticalMultiplier, 0));
         tower.DeltaTurretPoint(cost[n]);
+        uCon?.marks?.Track(turret);
         DeltaTurretCount(n, -1);
         place?.InactivePlace();
         HideTurretScroll();
@@ -124,12 +126,16 @@ public class TurretSelect : Component
         for (int i = 0; i < teamedTurret.Count && i < turretButton.Count; i++)
         {
             bool placeable = CanPlace(i);
-            turretButton[i].Interactable = placeable;
+            turretButton[i].SetInteractable(placeable, placeable ? "" : WhyNot(i));
             if (i < turretImage.Count) turretImage[i].Color = placeable ? Color.White : DisabledIcon;
         }
     }
 
     private bool CanPlace(int n) => tower.CheckTurretCost(cost[n]) && count[n] > 0;
+
+    private string WhyNot(int n) => count[n] <= 0
+        ? Reasons.NoCopiesLeft(teamedTurret[n].Kind.TurretName)
+        : Reasons.NeedTurretPoints(cost[n], tower.maxTurretPoint - tower.turretPoint);
 
     private void DeltaTurretCount(int n, int delta)
     {

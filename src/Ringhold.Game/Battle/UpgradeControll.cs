@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Battle;
@@ -33,8 +34,14 @@ public class UpgradeControll : Component
     public Turret? turret;
     public int num;
 
+    /// <summary>The marks of what the cash can buy, kept in step with every buy, removal and quantity.</summary>
+    public AffordableMarks? marks;
+
     // The price each row shows, so re-testing a row against new cash rebuilds its text only when the price changed.
     private readonly List<float> shownCost = [];
+
+    // What a tap on each row's disabled buy button says, made when its price changes.
+    private readonly List<string> needText = [];
 
     protected override void Start() => HideUpgrade();
 
@@ -53,7 +60,12 @@ public class UpgradeControll : Component
         turretText?.Value = sc.turretName;
         foreach (var row in upgradeFrame) row.SetActive(false);
         shownCost.Clear();
-        for (int i = 0; i < upgradeFrame.Count; i++) shownCost.Add(float.NaN);
+        needText.Clear();
+        for (int i = 0; i < upgradeFrame.Count; i++)
+        {
+            shownCost.Add(float.NaN);
+            needText.Add("");
+        }
         for (int i = 0; i < num && i < upgradeFrame.Count; i++)
         {
             nameText[i].Value = sc.upgradeName[i];
@@ -89,6 +101,7 @@ public class UpgradeControll : Component
     {
         if (turret is null) return;
         turret.LevelUp(n);
+        marks?.Reprice(turret);
         ValueChange(n);
         CostChange(n);
         RefundText();
@@ -101,18 +114,21 @@ public class UpgradeControll : Component
         Cash.cash += turret.refund;
         tower.DeltaTurretPoint(-turret.turretCost);
         tSelect.RemoveTurret(turret.turretNum);
+        marks?.Forget(turret);
         turret.GameObject.Destroy();
         HideUpgrade();
     }
 
     public void CostChangeAll()
     {
+        marks?.RepriceAll();
         if (turret is null) return;
         for (int i = 0; i < num; i++) CostChange(i);
     }
 
     public void CheckCostAll()
     {
+        marks?.Show(Cash.cash);
         if (turret is null) return;
         for (int i = 0; i < num; i++) CheckCost(i);
     }
@@ -128,16 +144,19 @@ public class UpgradeControll : Component
         if (n >= costButton.Count) return;
         if (turret!.CheckMaxLevel(n))
         {
-            costButton[n].Interactable = false;
+            costButton[n].SetInteractable(false, Reasons.AtMax);
             costText[n].Value = MaxText;
             shownCost[n] = float.NaN;
             return;
         }
         float price = turret.cost[n];
-        costButton[n].Interactable = price <= Cash.cash;
-        if (shownCost[n] == price) return;
-        costText[n].Value = ValueText(price);
-        shownCost[n] = price;
+        if (shownCost[n] != price)
+        {
+            costText[n].Value = ValueText(price);
+            needText[n] = Reasons.NeedCash(price);
+            shownCost[n] = price;
+        }
+        costButton[n].SetInteractable(price <= Cash.cash, needText[n]);
     }
 
     private void ValueChange(int n) => valueText[n].Value = ValueText(turret!.value[n]);

@@ -12,5 +12,6 @@ public static class DrawOrder
     public const int Shot = 30;
     public const int Effect = 40;
     public const int Focus = 50;
+    public const int UpgradeMark = 55;
     public const int Number = 60;
 }

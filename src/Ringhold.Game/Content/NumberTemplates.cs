@@ -11,6 +11,10 @@ public static class NumberTemplates
     public const int DamagePlaces = 10;
     public const int DropPlaces = 3;
     private const float DigitSize = 0.5f;
+
+    /// <summary>Damage digits are drawn this much wider than the font has them, so that neighbours
+    /// fill their places instead of standing apart.</summary>
+    private const float DamageDigitWidth = 1.2f;
     private const float DamageSpacing = 0.4f;
     private const float DropSpacing = 0.3f;
 
@@ -36,7 +40,7 @@ public static class NumberTemplates
         SetFlight(number, maxVx: 0.6f, inivY: 2.4f, acY: 5f, iniAlpha: 1.3f);
         number.typeColor = [.. TypeColors];
         number.numberform = root.Transform;
-        AddPlaces(root, number, DamagePlaces, DamageSpacing, hidden: true, Color.White);
+        AddPlaces(root, number, DamagePlaces, DamageSpacing, DamageDigitWidth, hidden: true, Color.White);
     }, static root => Rewind(root.GetComponent<DamageNumber>()!));
 
     public static Template Drop(string name, Sprite icon, Color color) => new(name, root =>
@@ -44,7 +48,7 @@ public static class NumberTemplates
         var number = root.AddComponent<DropNumber>();
         SetFlight(number, maxVx: 0.35f, inivY: 2f, acY: 3.5f, iniAlpha: 1.4f);
         number.units = [.. Units];
-        AddPlaces(root, number, DropPlaces, DropSpacing, hidden: false, color);
+        AddPlaces(root, number, DropPlaces, DropSpacing, 1f, hidden: false, color);
         var dot = Pictures.AddSpriteChild(root, "dot", Sprite.Circle, color, new Vector2(0.09f, 0.09f), DrawOrder.Number, new Vector2(-DropSpacing / 2f, -0.17f));
         dot.GameObject.SetActive(false);
         number.dotSp = dot;
@@ -78,12 +82,12 @@ public static class NumberTemplates
 
     /// <summary>Place 0 is the rightmost: the damage number's starts at the object and runs left, the
     /// drop number's three places are centred on the middle one.</summary>
-    private static void AddPlaces(GameObject root, FloatingNumber number, int count, float spacing, bool hidden, Color color)
+    private static void AddPlaces(GameObject root, FloatingNumber number, int count, float spacing, float width, bool hidden, Color color)
     {
         float first = count == DropPlaces ? spacing : 0f;
         for (int i = 0; i < count; i++)
         {
-            var place = Pictures.AddSpriteChild(root, "place" + i, Digits[0], color, new Vector2(DigitSize, DigitSize), DrawOrder.Number, new Vector2(first - spacing * i, 0f));
+            var place = Pictures.AddSpriteChild(root, "place" + i, Digits[0], color, new Vector2(DigitSize * width, DigitSize), DrawOrder.Number, new Vector2(first - spacing * i, 0f));
             if (hidden) place.GameObject.SetActive(false);
             number.digitSp.Add(place);
         }

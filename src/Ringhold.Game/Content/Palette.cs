@@ -96,6 +96,14 @@ public sealed class Palette
     public Color SponsorSteadyHands { get; private set; }
     public Color EmblemInk { get; private set; }
 
+    /// <summary>Behind the reason a disabled control gives when tapped, and its edge.</summary>
+    public Color ReasonTip { get; private set; }
+    public Color ReasonTipEdge { get; private set; }
+
+    /// <summary>Behind a first-time hint, and its edge.</summary>
+    public Color Hint { get; private set; }
+    public Color HintEdge { get; private set; }
+
     /// <summary>Draws the screens built from now on with the variant.</summary>
     public static Palette Use(PaletteVariant variant) => current = Loaded[variant];
 

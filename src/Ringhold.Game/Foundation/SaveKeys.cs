@@ -82,6 +82,9 @@ public static class SaveKeys
     public const string SponsorConsent = "sponsorConsent";
     public const string ReviewShown = "reviewShown";
 
+    /// <summary>Int, 1 once the first-time hint of that name has shown.</summary>
+    public static string HintSeen(string hint) => "hint" + hint;
+
     /// <summary>Best wave reached in the tier (int).</summary>
     public static string Wave(int tier) => Indexed("wave", tier);
 

@@ -1,4 +1,5 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Home;
@@ -126,7 +127,7 @@ public class AchievementTier : Component
     {
         bool ready = reachWave >= target;
         checkBox[row]?.SetActive(false);
-        getButton[row]?.Interactable = ready;
+        getButton[row]?.SetInteractable(ready, Words.Format("home.goals.reach", target, tier));
         waveText[row]?.Value = IntText.Of(reachWave) + " / " + IntText.Of(target);
         waveSlider[row]?.Value = (float)reachWave / target;
         return ready;

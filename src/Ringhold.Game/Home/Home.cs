@@ -1,5 +1,7 @@
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Services;
 
 namespace Ringhold.Game.Home;
@@ -22,6 +24,10 @@ public class Home : Component
     public AudioSE? audioSE;
     public AudioBGM? audioBGM;
 
+    /// <summary>Where the reward is confirmed on screen: beside the gem wallet.</summary>
+    public ReasonTip? note;
+    public RectTransform? gemWallet;
+
     protected override void Start()
     {
         HideReward();
@@ -40,11 +46,19 @@ public class Home : Component
 
     public void RewardButton() => admob?.ShowReward();
 
+    /// <summary>An offered reward whose card can no longer show (the consent was withdrawn) says why.</summary>
+    protected override void Update()
+    {
+        if (loadAd && rewardButton is { } button && admob is not null && button.GameObject.ActiveSelf)
+            button.SetInteractable(admob.CheckAdLoaded(), Words.Get("home.reward.notReady"));
+    }
+
     /// <summary>The viewer earned the reward: 20 gems, the button gone for this visit, the time noted.</summary>
     public void RewardGet()
     {
         Gem.gem += RewardGems;
         HideReward();
+        if (note is not null && gemWallet is not null) note.ShowNear(gemWallet, Words.Format("home.reward.got", RewardGems));
         audioSE?.RewardGet();
         Store.SetString(SaveKeys.LastTime, LocalNow());
         Store.SetString(SaveKeys.HomeRewardTime, UniversalNow());

@@ -17,11 +17,13 @@ public class HomeKeys : Component
     public Achievement? achievement;
     public Playfab? leaderboard;
     public NameEdit? nameEdit;
+    public BattleStart? battleStart;
 
     protected override void Update()
     {
         if (!Runtime.Input.WasPressed(GameKeys.Back) || Runtime.Events.KeysTaken) return;
-        if (nameEdit is not null && Shown(nameEdit.editFrame)) nameEdit.CloseEdit();
+        if (battleStart is { IsAsking: true }) battleStart.Cancel();
+        else if (nameEdit is not null && Shown(nameEdit.editFrame)) nameEdit.CloseEdit();
         else if (leaderboard is not null && Shown(leaderboard.board)) leaderboard.CloseLeaderBoard();
         else if (offline is not null && Shown(offline.rewardFrame)) offline.Hide();
         else if (achievement is not null && Shown(achievement.achievementFrame)) achievement.Hide();

@@ -55,7 +55,8 @@ public class ListTurret : Component
 
     private void Refresh()
     {
-        listButton?.Interactable = free && CanJoinTeam;
+        listButton?.SetInteractable(free && CanJoinTeam, !free ? Words.Get("home.roster.inTeam")
+            : Words.Format("home.roster.noCopy", turret.Kind.TurretName));
         teamMark?.SetActive(!free);
     }
 }

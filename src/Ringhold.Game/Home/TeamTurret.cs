@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
 
@@ -27,7 +28,15 @@ public class TeamTurret : Component
     public TowerPreset towerPreset = null!;
     public AudioSE? audioSE;
 
+    /// <summary>The gems the unlock button was last tested against; the wallet changes from elsewhere too.</summary>
+    private float testedGems = float.NaN;
+
     protected override void Awake() => LoadSlots();
+
+    protected override void Update()
+    {
+        if (Gem.gem != testedGems) CheckUnlock();
+    }
 
     /// <summary>Reads the open slots and their kinds. A damaged save never breaks the team: a slot
     /// count beyond the slots is held to them, and a kind that is unknown, cannot fight, stands in an
@@ -111,7 +120,12 @@ public class TeamTurret : Component
     {
         bool more = unlockSlot < teamNum.Count;
         unlockSlotButton?.GameObject.SetActive(more);
-        if (more) unlockCostText?.Value = slotCost[unlockSlot].ToString(CultureInfo.InvariantCulture);
+        if (more)
+        {
+            unlockCostText?.Value = slotCost[unlockSlot].ToString(CultureInfo.InvariantCulture);
+            unlockSlotButton?.SetInteractable(Gem.gem >= slotCost[unlockSlot], Reasons.NeedGems(slotCost[unlockSlot]));
+        }
+        testedGems = Gem.gem;
         for (int i = 0; i < teamButton.Count; i++) teamButton[i].GameObject.SetActive(i < unlockSlot);
         for (int i = 0; i < lockImage.Count; i++) lockImage[i].SetActive(i >= unlockSlot);
     }

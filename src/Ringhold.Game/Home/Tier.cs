@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Home;
@@ -53,10 +54,23 @@ public class Tier : Component
         tierText?.Value = "Tier " + IntText.Of(tier);
         coinText?.Value = "x " + coinBonus.ToString("f1", CultureInfo.InvariantCulture);
         waveText?.Value = IntText.Of(best);
-        downButton?.Interactable = tier != 0;
-        upButton?.Interactable = tier < reachTier && best >= UpWave;
+        downButton?.SetInteractable(tier != 0, Words.Get("home.tier.lowest"));
+        upButton?.SetInteractable(tier < reachTier && best >= UpWave, UpReason(best));
         Store.SetInt(SaveKeys.Tier, tier);
         achievement?.CheckAchievement(tier);
+    }
+
+    /// <summary>What the player must do before the up button moves on: the next tier is opened by its
+    /// goal, which needs a best wave here, and moving up needs <see cref="UpWave"/> here as well.</summary>
+    private string UpReason(int best)
+    {
+        var tiers = achievement?.tierList;
+        if (tiers is not null && (tier >= tiers.Count - 1 || tiers[tier].lastTier)) return Words.Format("home.tier.highest", tier);
+        bool opened = tier < reachTier;
+        int wave = opened || tiers is null ? UpWave : Math.Max(UpWave, tiers[tier].nextTierWave);
+        return best < wave || opened
+            ? Words.Format("home.tier.reach", wave, tier, tier + 1)
+            : Words.Format("home.tier.collect", tier + 1);
     }
 
     public void LoadScene(string sceneName)

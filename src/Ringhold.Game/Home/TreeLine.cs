@@ -8,6 +8,9 @@ namespace Ringhold.Game.Home;
 public class TreeLine : Component
 {
     public TreeTurret connectTurret = null!;
+
+    /// <summary>The node the link leaves, whose total level it counts.</summary>
+    public TreeTurret? fromTurret;
     public int requireLevel;
     public Text? levelText;
 

@@ -19,6 +19,11 @@ public class TreeTurret : Component
     public Button treeButton = null!;
     public Text? nameText;
     public ShapeIcon? turretImage;
+
+    /// <summary>While locked: the kind's outline behind its image and its name in a dim label, so the
+    /// player sees what will open.</summary>
+    public ShapeIcon? silhouette;
+    public Text? lockedName;
     public UpgradeControllCoin uCon = null!;
 
     private bool loaded;
@@ -29,6 +34,8 @@ public class TreeTurret : Component
     {
         if (listTurret is not null) turret = HomeKind.Of(listTurret.turret);
         turretImage?.Shapes = turret.TurretIcon;
+        // One flat colour over every shape: the kind's outline, not its colours.
+        silhouette?.Shapes = [.. turret.TurretIcon.Select(s => s with { Color = Color.White })];
         totalLevel = 0;
         foreach (var track in turret.Tracks) totalLevel += SavedLevel.Read(Store, turret.TurretName, track.UpgradeName, track.MaxLevel);
         loaded = true;
@@ -55,7 +62,18 @@ public class TreeTurret : Component
         bool usable = true;
         foreach (var line in preLine) usable &= line.achieve;
         nameText?.Value = usable ? turret.TurretName : "";
-        treeButton.Interactable = usable;
+        treeButton.SetInteractable(usable, usable ? "" : Requirement());
         turretImage?.Color = usable ? Color.White : LockedImage;
+        silhouette?.GameObject.SetActive(!usable);
+        lockedName?.Value = usable ? "" : turret.TurretName;
+    }
+
+    /// <summary>What the links not yet reached ask: "Needs 10 levels of Common" (and of each other kind).</summary>
+    private string Requirement()
+    {
+        var needs = new List<string>();
+        foreach (var line in preLine)
+            if (!line.achieve && line.fromTurret is not null) needs.Add(Words.Format("home.tree.levelsOf", line.requireLevel, line.fromTurret.turret.TurretName));
+        return Words.Format("home.tree.needs", string.Join(Words.Get("home.tree.and"), needs));
     }
 }

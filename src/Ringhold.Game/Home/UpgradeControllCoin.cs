@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Home;
@@ -195,11 +196,11 @@ public class UpgradeControllCoin : Component
     {
         if (upgradeLevel[n] >= turret!.Tracks[n].MaxLevel)
         {
-            costButton[n].Interactable = false;
+            costButton[n].SetInteractable(false, Reasons.AtMax);
             costText[n].Value = MaxText;
             return;
         }
-        costButton[n].Interactable = cost[n] <= Coin.coin;
+        costButton[n].SetInteractable(cost[n] <= Coin.coin, Reasons.NeedCoins(cost[n]));
         costText[n].Value = StaticFunction.ValueText(cost[n]);
     }
 
@@ -227,7 +228,7 @@ public class UpgradeControllCoin : Component
         bool more = count < prices.Count;
         countButton.GameObject.SetActive(more);
         if (!more) return;
-        countButton.Interactable = prices[count] <= Gem.gem;
+        countButton.SetInteractable(prices[count] <= Gem.gem, Reasons.NeedGems(prices[count]));
         countCostText?.Value = prices[count].ToString(CultureInfo.InvariantCulture);
     }
 

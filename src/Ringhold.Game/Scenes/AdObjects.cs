@@ -96,6 +96,7 @@ public static class AdObjects
         RectOf(Pinned(Button(p, "Accept", Words.Get("consent.accept"), 46f, BattleColor, dialog.AcceptButton)))
             .Place(BottomRight, new Vector2(380f, 120f), new Vector2(-50f, -50f));
         Column(p, new Padding(0f, 50f, 0f, 0f), 35f).Arrange();
+        dialog.closeButton = HomeKit.CloseButton(p, dialog.CloseButton).GameObject;
         Keep(scene, canvas);
         return dialog;
     }

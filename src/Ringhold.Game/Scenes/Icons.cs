@@ -38,4 +38,13 @@ public static class Icons
         new(Sprite.RoundedBox(0.5f), Vector2.Zero, new Vector2(0.8f, 0.12f), 0f, Ink),
         new(Sprite.RoundedBox(0.5f), new Vector2(0f, -0.26f), new Vector2(0.8f, 0.12f), 0f, Ink),
     ];
+
+    /// <summary>Turret points, the room a formation has for turrets: a small turret, a round base with its
+    /// barrel, so that it never reads as a gem.</summary>
+    public static IReadOnlyList<IconShape> TurretPoints(Color color) =>
+    [
+        new(Sprite.RoundedBox(0.4f), new Vector2(0f, 0.2f), new Vector2(0.2f, 0.56f), 0f, color),
+        new(Sprite.Circle, new Vector2(0f, -0.14f), new Vector2(0.66f, 0.66f), 0f, color),
+        new(Sprite.Circle, new Vector2(0f, -0.14f), new Vector2(0.26f, 0.26f), 0f, Palette.Current.Panel),
+    ];
 }

@@ -253,6 +253,20 @@ public static class UiKit
         content.AnchorMax = sideways ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
         content.SizeDelta = Vector2.Zero;
         scroll.Content = content;
+        scroll.Thumb = ScrollThumb(viewport.GameObject, sideways);
         return (scroll, content);
+    }
+
+    /// <summary>The thin bar along a scroll view's right (or bottom) edge that shows there is more.</summary>
+    private static RectTransform ScrollThumb(GameObject viewport, bool sideways)
+    {
+        const float thickness = 8f;
+        var thumb = Panel(viewport, "Scroll thumb", TextDim.WithAlpha(0.7f), Sprite.Box);
+        thumb.RaycastTarget = false;
+        var rect = thumb.Rect;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = sideways ? new Vector2(0f, 1f) : new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(thickness, thickness);
+        rect.AnchoredPosition = sideways ? new Vector2(0f, -2f) : new Vector2(-2f, 0f);
+        return rect;
     }
 }

@@ -27,14 +27,21 @@ public sealed class ConsentService : Component, IConsentService
         else settled();
     }
 
-    public void OpenPrivacyOptionsForm(Action closed) => Ask(closed);
+    /// <summary>Asks again; a standing answer may be kept by closing the question.</summary>
+    public void OpenPrivacyOptionsForm(Action closed)
+    {
+        if (Status == ConsentStatus.Required) Ask(closed);
+        else dialog.AskAgain(accepted => Keep(accepted, closed), closed);
+    }
 
     /// <summary>The key cannot be removed from the save, so an empty answer stands for none.</summary>
     public void Reset() => Store.SetString(SaveKeys.SponsorConsent, "");
 
-    private void Ask(Action then) => dialog.Ask(accepted =>
+    private void Ask(Action then) => dialog.Ask(accepted => Keep(accepted, then));
+
+    private void Keep(bool accepted, Action then)
     {
         Store.SetString(SaveKeys.SponsorConsent, accepted ? Accepted : Declined);
         then();
-    });
+    }
 }

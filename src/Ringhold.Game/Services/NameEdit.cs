@@ -34,6 +34,9 @@ public sealed class NameEdit : Component
         homeText?.Value = userName;
         limitText?.Color = HintColor;
         editFrame?.SetActive(true);
+        // The edit starts from the current name, all of it selected: typing replaces it, Enter keeps it.
+        editText?.Value = userName;
+        editText?.SelectAll();
         FocusInput();
     }
 

@@ -115,16 +115,16 @@ public class Turret : Component
 
     /// <summary>Prices the next buy on track n at the current buy quantity: each in-battle level k
     /// costs costFactor × (k² + 5).</summary>
-    public void LevelCost(int n)
+    public void LevelCost(int n) => cost[n] = PriceOf(n);
+
+    /// <summary>The price of the cheapest buy the panel would offer now, at the current buy quantity;
+    /// infinite once every track is at its maximum.</summary>
+    public float CheapestBuy()
     {
-        int m = LevelsToBuy(n);
-        float price = 0f;
-        for (int j = 0; j < m; j++)
-        {
-            float k = addLevel[n] + j + 1;
-            price += costFactor[n] * (k * k + 5f);
-        }
-        cost[n] = price;
+        float cheapest = float.PositiveInfinity;
+        for (int n = 0; n < level.Count; n++)
+            if (!CheckMaxLevel(n)) cheapest = MathF.Min(cheapest, PriceOf(n));
+        return cheapest;
     }
 
     public bool CheckMaxLevel(int n) => level[n] >= maxLevel[n];
@@ -136,6 +136,18 @@ public class Turret : Component
     }
 
     protected void LevelValue(int n) => value[n] = iniValue[n] + deltaValue[n] * level[n];
+
+    private float PriceOf(int n)
+    {
+        int m = LevelsToBuy(n);
+        float price = 0f;
+        for (int j = 0; j < m; j++)
+        {
+            float k = addLevel[n] + j + 1;
+            price += costFactor[n] * (k * k + 5f);
+        }
+        return price;
+    }
 
     private int LevelsToBuy(int n) => Math.Min(Multiplier.multi, maxLevel[n] - level[n]);
 }

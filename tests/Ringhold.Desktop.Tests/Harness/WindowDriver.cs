@@ -65,12 +65,68 @@ internal sealed class WindowDriver : IDisposable
         AssertRunning();
         var at = ToWindow(canvasPoint);
         XDoTool("windowraise", Id);
+        // A click gives a window the focus on a desktop; the bare test display leaves that to the caller.
+        XDoTool("windowfocus", Id);
         XDoTool("mousemove", "--window", Id, Whole(at.X), Whole(at.Y));
         Thread.Sleep(PressMilliseconds);
         XDoTool("mousedown", "1");
         Thread.Sleep(PressMilliseconds);
         XDoTool("mouseup", "1");
         Thread.Sleep(SettleMilliseconds);
+    }
+
+    /// <summary>Turns the wheel over a canvas point, towards the user (down the page) for positive notches.</summary>
+    public void Wheel(Vector2 canvasPoint, int notchesDown)
+    {
+        AssertRunning();
+        var at = ToWindow(canvasPoint);
+        XDoTool("mousemove", "--window", Id, Whole(at.X), Whole(at.Y));
+        Thread.Sleep(PressMilliseconds);
+        for (int i = 0; i < Math.Abs(notchesDown); i++)
+        {
+            XDoTool("click", notchesDown > 0 ? "5" : "4");
+            Thread.Sleep(PressMilliseconds);
+        }
+        Thread.Sleep(SettleMilliseconds);
+    }
+
+    /// <summary>A click as a tool or a quick touchpad tap sends it: the press and the release arrive
+    /// together, so the game finds both between two of its frames.</summary>
+    public void QuickClick(Vector2 canvasPoint)
+    {
+        AssertRunning();
+        var at = ToWindow(canvasPoint);
+        XDoTool("windowactivate", "--sync", Id);
+        XDoTool("mousemove", "--window", Id, Whole(at.X), Whole(at.Y));
+        Thread.Sleep(PressMilliseconds);
+        XDoTool("click", "1");
+        Thread.Sleep(SettleMilliseconds);
+    }
+
+    /// <summary>Presses keys ("F11", "alt+Return") in the window once it has the focus.</summary>
+    public void Press(string keys)
+    {
+        AssertRunning();
+        XDoTool("windowactivate", "--sync", Id);
+        XDoTool("key", keys);
+        Thread.Sleep(SettleMilliseconds);
+    }
+
+    /// <summary>The window's id on the display, for the window manager's tools.</summary>
+    public string WindowId => Id;
+
+    /// <summary>Where the window's inside is on the screen, and its size.</summary>
+    public ScreenRect Bounds => DisplayTools.Bounds("-id", Id);
+
+    /// <summary>Waits for the game to quit after it was asked to some other way (its window closed).</summary>
+    public (int ExitCode, string Errors) WaitForExit() => game.WaitForExit();
+
+    /// <summary>Waits until the window's place is as wanted, and takes the canvas's new fit in it.</summary>
+    public void WaitForBounds(string what, Func<ScreenRect, bool> wanted)
+    {
+        Assert.True(game.WaitFor(() => wanted(Bounds)), what + ": the window stays at " + Bounds);
+        Thread.Sleep(SettleMilliseconds);
+        fit = new CanvasFit(Bounds.Width, Bounds.Height);
     }
 
     /// <summary>Types the text into the window once it has the keyboard focus: keys sent to a window
@@ -146,7 +202,7 @@ internal sealed class WindowDriver : IDisposable
             return steady >= SteadyReads;
         }), "the window's size did not settle: " + last.Width + "x" + last.Height);
         fit = last;
-        Assert.True(fit.Width > 0 && fit.Height > fit.Width, "the window is not portrait: " + fit.Width + "x" + fit.Height);
+        Assert.True(fit.Width > 0 && fit.Height > 0, "the window has no size: " + fit.Width + "x" + fit.Height);
         Assert.True(game.WaitFor(() => WindowPicture.Capture(window, fit.Width, fit.Height).DistinctColours >= 16), "the window stays blank");
         return true;
     }
@@ -167,21 +223,5 @@ internal sealed class WindowDriver : IDisposable
             : new CanvasFit(0, 0);
     }
 
-    /// <summary>Runs xdotool; a call the display refused is tried again.</summary>
-    private static string XDoTool(params string[] args)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in args) start.ArgumentList.Add(arg);
-            using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool cannot be started");
-            string output = tool.StandardOutput.ReadToEnd();
-            string problem = tool.StandardError.ReadToEnd();
-            tool.WaitForExit();
-            // A search that finds nothing yet also exits with 1, quietly.
-            if (tool.ExitCode == 0 || (args[0] == "search" && problem.Length == 0)) return output;
-            Assert.True(attempt < ToolAttempts, "xdotool " + string.Join(' ', args) + " failed: " + problem);
-            Thread.Sleep(100);
-        }
-    }
+    private static string XDoTool(params string[] args) => DisplayTools.Run("xdotool", args);
 }

@@ -186,6 +186,31 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ACollapsingStackClosesUpAroundHiddenRowsEachTimeItIsShown()
+    {
+        var stack = Group<VerticalStack>(Vector2.Zero, new Vector2(400f, 900f));
+        stack.Spacing = 10f;
+        stack.FitToContent = true;
+        stack.CollapseHidden = true;
+        stack.GameObject.SetActive(false);
+        var a = Child(stack, new Vector2(50f, 60f));
+        var offer = Child(stack, new Vector2(50f, 70f), shown: false);
+        var c = Child(stack, new Vector2(50f, 80f));
+
+        stack.GameObject.SetActive(true);
+        Assert.Equal((0f, 70f, 400f, 80f), Box(c));
+        Assert.Equal(60f + 10f + 80f, stack.Rect.LayoutRect.Size.Y);
+
+        offer.GameObject.SetActive(true);
+        stack.GameObject.SetActive(false);
+        stack.GameObject.SetActive(true);
+        Assert.Equal((0f, 0f, 400f, 60f), Box(a));
+        Assert.Equal((0f, 70f, 400f, 70f), Box(offer));
+        Assert.Equal((0f, 150f, 400f, 80f), Box(c));
+        Assert.Equal(60f + 10f + 70f + 10f + 80f, stack.Rect.LayoutRect.Size.Y);
+    }
+
+    [Fact]
     public void AGroupThatStretchesWithItsParentCannotAlsoFitItsContent()
     {
         var stack = Group<VerticalStack>(Vector2.Zero, new Vector2(400f, 900f));

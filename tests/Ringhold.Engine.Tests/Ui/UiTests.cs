@@ -14,6 +14,9 @@ internal sealed class ScriptedInput : IInputSource
     public GameKeys Keys { get; set; }
     public string Typed { get; set; } = "";
 
+    /// <summary>Button changes the device reported between frames, for the next frame only.</summary>
+    public List<PointerButtonChange> Changes { get; } = [];
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Position;
@@ -23,6 +26,9 @@ internal sealed class ScriptedInput : IInputSource
         state.ClearTouches();
         state.ClearTyped();
         foreach (var c in Typed.EnumerateRunes()) state.AddTyped(c);
+        state.ClearButtonChanges();
+        foreach (var change in Changes) state.AddButtonChange(change);
+        Changes.Clear();
         Wheel = 0f;
         Keys = GameKeys.None;
         Typed = "";
@@ -103,6 +109,29 @@ public class UiTests
         Assert.Equal(expected, string.Join(",", log.Events));
     }
 
+    /// <summary>Button changes the device queued between two frames: "d" down and "u" up on the
+    /// target, "o" up outside it; then whether the button is held when the frame reads it.</summary>
+    [Theory]
+    [InlineData(false, "du", false, "down,up,click")]
+    [InlineData(false, "dudu", false, "down,up,click,down,up,click")]
+    [InlineData(false, "do", false, "down,up")]
+    [InlineData(false, "dud", true, "down,up,click,down")]
+    [InlineData(true, "ud", true, "up,click,down")]
+    [InlineData(false, "", true, "down")]
+    [InlineData(true, "", false, "up,click")]
+    public void Presses_and_releases_within_one_frame_each_count_in_their_order(bool heldBefore, string changes, bool heldAfter, string expected)
+    {
+        var log = Element("Target", new Vector2(0.5f, 0.5f), new Vector2(300f, 300f)).AddComponent<PointerLog>();
+        var at = ReferenceCanvas.Center;
+        Pointer(at, heldBefore);
+        log.Events.Clear();
+
+        foreach (char c in changes) input.Changes.Add(new PointerButtonChange(c == 'd', c == 'o' ? new Vector2(10f, 10f) : at));
+        Pointer(at, heldAfter);
+
+        Assert.Equal(expected, string.Join(",", log.Events));
+    }
+
     [Fact]
     public void The_topmost_element_takes_the_pointer_and_a_release_elsewhere_is_no_click()
     {
@@ -170,6 +199,39 @@ public class UiTests
     }
 
     [Fact]
+    public void A_tap_on_a_control_disabled_with_a_reason_reports_the_reason_and_a_silent_one_reports_nothing()
+    {
+        var o = Element("Button", new Vector2(0.5f, 0.5f), new Vector2(300f, 120f));
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = o.GetComponent<Image>();
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        var refused = new List<(Selectable, string)>();
+        runtime.Events.Refused += (control, reason) => refused.Add((control, reason));
+
+        button.SetInteractable(false, "Need 80 gems");
+        Pointer(ReferenceCanvas.Center, true);
+        Pointer(ReferenceCanvas.Center, false);
+        button.Click();
+        Assert.Equal(0, clicks);
+        Assert.Equal([(button, "Need 80 gems"), (button, "Need 80 gems")], refused);
+
+        refused.Clear();
+        button.Interactable = true;
+        button.Interactable = false;
+        Assert.Null(button.Reason);
+        Pointer(ReferenceCanvas.Center, true);
+        Pointer(ReferenceCanvas.Center, false);
+        Assert.Empty(refused);
+
+        button.SetInteractable(true, "unused");
+        Assert.Null(button.Reason);
+        button.Click();
+        Assert.Equal(1, clicks);
+        Assert.Empty(refused);
+    }
+
+    [Fact]
     public void A_scroll_view_keeps_its_content_inside_its_edges_and_hides_what_lies_outside()
     {
         var view = Element("View", new Vector2(0.5f, 0.5f), new Vector2(400f, 300f));
@@ -225,6 +287,25 @@ public class UiTests
     }
 
     /// <summary>"|" marks Backspace pressed after the typing; the limit is 5 characters, and the field refuses "#".</summary>
+    [Fact]
+    public void A_field_whose_text_is_all_selected_replaces_it_with_what_is_typed_or_clears_it_with_backspace()
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var field = o.AddComponent<InputField>();
+        field.Value = "Ace";
+        field.SelectAll();
+        runtime.Events.Focused = field;
+        input.Typed = "Bo";
+        Frames(1);
+        Assert.Equal("Bo", field.Value);
+        Assert.False(field.AllSelected);
+
+        field.SelectAll();
+        input.Keys = GameKeys.Backspace;
+        Frames(1);
+        Assert.Equal("", field.Value);
+    }
+
     [Theory]
     [InlineData("José", "José")]
     [InlineData("Ωмега中文", "Ωмега")]

@@ -55,6 +55,28 @@ public sealed class NumberTests
     }
 
     [Fact]
+    public void Numbers_that_appear_together_start_clear_of_one_another_and_a_dense_stream_rises_only_so_far()
+    {
+        using var world = new BattleWorld();
+        var roomObject = world.Scene.CreateObject(NumberRoom.Tag);
+        roomObject.Tag = NumberRoom.Tag;
+        roomObject.AddComponent<NumberRoom>();
+        var together = Enumerable.Range(0, NumberRoom.MostLifts + 3).Select(_ => Damage(world, At, 15f)).ToList();
+        var apart = Damage(world, At + new Vector3(3f, 0f, 0f), 15f);
+        var cash = world.Scene.Instantiate(world.Content.CashNumber, At + new Vector3(0f, 0.5f, 0f)).GetComponent<DropNumber>()!;
+        cash.DisplayNumber(7f);
+
+        float line = 2f * together[0].halfHeight;
+        Assert.Equal(At.Y + 0.5f, together[0].Transform.Position.Y);
+        Assert.Equal(At.Y + 0.5f, apart.Transform.Position.Y);
+        var clear = together.Take(NumberRoom.MostLifts + 1).ToList();
+        for (int i = 0; i < clear.Count; i++)
+            for (int j = 0; j < i; j++) Assert.False(clear[i].Overlaps(clear[j]), "number " + i + " covers number " + j);
+        Assert.All(together, n => Assert.InRange(n.Transform.Position.Y, At.Y + 0.5f, At.Y + 0.5f + NumberRoom.MostLifts * line + 1e-4f));
+        Assert.True(cash.Transform.Position.Y > At.Y + 0.5f, "the cash number stays on the damage numbers");
+    }
+
+    [Fact]
     public void A_damage_beyond_the_int_range_shows_its_largest_value_in_ten_places()
     {
         using var world = new BattleWorld();
@@ -143,6 +165,34 @@ public sealed class NumberTests
         Assert.False(bar.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_boss_bar_says_the_boss_is_coming_until_it_walks_into_the_view()
+    {
+        using var world = new BattleWorld();
+        var camera = world.Scene.CreateObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        var bar = world.Scene.CreateObject("Boss bar").AddComponent<BossHealth>();
+        bar.view = camera;
+        bar.titleText = world.Scene.CreateObject("Title").AddComponent<Text>();
+        (bar.bossTitle, bar.incomingTitle) = ("BOSS", "BOSS INCOMING");
+        float outside = camera.ViewSize.Y / 2f + bar.bodyReach + 1f;
+        var boss = world.PlaceEnemy(new Vector2(0f, outside), health: 5000f, id: "Boss");
+        world.Frames(1);
+
+        bar.SetSlider(boss);
+        world.Frames(1);
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal("BOSS INCOMING", bar.titleText.Value);
+
+        boss.Transform.Position = new Vector3(0f, outside - 1.5f, 0f);
+        world.Frames(1);
+        Assert.Equal("BOSS", bar.titleText.Value);
+
+        var near = world.PlaceEnemy(new Vector2(2f, 2f), health: 5000f, id: "Boss");
+        bar.SetSlider(near);
+        Assert.Equal("BOSS", bar.titleText.Value);
+    }
+
     /// <summary>The digits the damage number shows, leftmost first.</summary>
     private static string DamageText(DamageNumber number)
     {
@@ -171,5 +221,12 @@ public sealed class NumberTests
         int unit = number is DropNumber drop ? drop.units.IndexOf(sprite) : -1;
         Assert.True(unit >= 0, "a place shows neither a digit nor a unit");
         return "KMB"[unit];
+    }
+
+    private static DamageNumber Damage(BattleWorld world, Vector3 at, float amount)
+    {
+        var number = world.Scene.Instantiate(world.Content.DamageNumber, at).GetComponent<DamageNumber>()!;
+        number.DisplayDamage(amount, DamageNumber.Normal);
+        return number;
     }
 }

@@ -85,6 +85,27 @@ public sealed class ResultTests
         if (admob is not null) Assert.Same(result, admob.result);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(101f, true)]
+    public void The_bonus_is_offered_only_after_a_battle_that_earned_coins(float earned, bool offered)
+    {
+        using var world = new BattleWorld();
+        var ads = new ScriptedAds();
+        ScriptedAds.Keep(world.Runtime, ads).RequestAds();
+        ads.Fill();
+        world.Frames(1);
+        var result = AddResult(world, wave: 4);
+        world.Frames(1);
+        Coin.coin += earned;
+
+        result.GameOver();
+        world.Seconds(5.1f);
+
+        Assert.Equal(offered, result.rewardButton!.ActiveSelf);
+        Assert.Equal(offered, result.offerFrame!.ActiveSelf);
+    }
+
     [Fact]
     public void A_watched_ad_adds_half_the_battles_coins_once_and_shows_the_bonus()
     {
@@ -110,6 +131,7 @@ public sealed class ResultTests
         Assert.Equal("50", result.bonusCoinText!.Value);
         Assert.True(result.rewardCoinFrame!.ActiveSelf);
         Assert.False(result.rewardButton!.ActiveSelf, "the bonus is paid once");
+        Assert.True(result.offerFrame!.ActiveSelf, "the bonus shows where the offer was");
         Assert.Equal(0f, world.Runtime.Time.TimeScale);
         Assert.Equal(2, ads.Requests.Count);
     }
@@ -130,6 +152,7 @@ public sealed class ResultTests
         result.rewardButton = world.Scene.CreateObject("Reward");
         result.rewardCoinFrame = world.Scene.CreateObject("Bonus frame");
         result.rewardCoinFrame.SetActive(false);
+        result.offerFrame = world.Scene.CreateObject("Offer");
         return result;
     }
 

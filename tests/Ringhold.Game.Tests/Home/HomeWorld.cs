@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Services;
@@ -23,6 +24,8 @@ public sealed class HomeWorld : SceneWorld
         {
             // Answered before, so the sponsor service's question does not cover the home; no card loads.
             store.SetString(SaveKeys.SponsorConsent, ConsentService.Declined);
+            // Seen, so that no first-time hint covers what a test taps; the hints' own tests unsee them.
+            foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 1);
             save?.Invoke(store);
         }, before)
     {

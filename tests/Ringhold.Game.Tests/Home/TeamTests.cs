@@ -95,10 +95,12 @@ public sealed class TeamTests
     {
         using var world = TeamPage();
         Gem.gem = gems;
+        world.Frames(1);
         var se = KeptAudio(world);
         int before = world.Runtime.Audio.Plays.Of(se.clip[AudioSE.RewardSound]);
+        Assert.Equal(open > 3, world.Team.unlockSlotButton!.Interactable);
 
-        world.Press(world.Team.unlockSlotButton!);
+        world.Tap(world.CanvasOf(world.Team.unlockSlotButton!));
 
         Assert.Equal(open, world.Team.unlockSlot);
         Assert.Equal(open, world.Store.GetInt(SaveKeys.TeamSlot, SaveKeys.DefaultTeamSlots));
@@ -113,6 +115,7 @@ public sealed class TeamTests
     {
         using var world = TeamPage();
         Gem.gem = 130f;
+        world.Frames(1);
         world.Press(world.Team.unlockSlotButton!);
         Assert.Equal("90", world.Team.unlockCostText!.Value);
         world.Press(world.Team.unlockSlotButton!);

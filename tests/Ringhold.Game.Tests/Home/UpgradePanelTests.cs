@@ -108,7 +108,7 @@ public sealed class UpgradePanelTests
         using var world = Open(RifleName, gems: 60f);
         var panel = world.CoinPanel;
         Assert.Equal("0", panel.countText!.Value);
-        Assert.Equal(panel.noCopyColor, panel.countText.Color);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), panel.countText.Color);
         Assert.Equal("50", panel.countCostText!.Value);
         Assert.True(panel.countButton!.Interactable);
 
@@ -117,7 +117,7 @@ public sealed class UpgradePanelTests
         Assert.Equal(10f, Gem.gem);
         Assert.Equal(1, world.Store.GetInt(RifleName + "count", 0));
         Assert.Equal("1", panel.countText.Value);
-        Assert.Equal(panel.copyColor, panel.countText.Color);
+        Assert.Equal(new Color(1f, 1f, 1f, 1f), panel.countText.Color);
         Assert.False(panel.countButton.GameObject.ActiveSelf, "the rifle has one copy price only");
         Assert.False(world.Entry(RifleName).lockImage!.ActiveSelf);
     }

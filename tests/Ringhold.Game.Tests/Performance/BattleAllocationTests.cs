@@ -4,6 +4,7 @@ using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Scenes;
 using Ringhold.Game.Tests.Support;
@@ -135,6 +136,8 @@ public sealed class BattleAllocationTests
             SceneCatalog.Register(runtime, content);
             CommonOnEveryPlace(runtime.Store, content);
             runtime.Store.SetInt(SaveKeys.NumbersToggle, 0);
+            // A player past the first battles: no first-time hint is laid out while the frames are measured.
+            foreach (var hint in Hint.All) runtime.Store.SetInt(hint.SaveKey, 1);
             var scene = runtime.LoadFirstScene(Stage1.SceneName);
             var spawner = scene.FindComponent<CreateEnemy>()!;
             spawner.Enabled = false;

@@ -59,12 +59,15 @@ public sealed class SpeedAndMenuTests
         var speed = world.Speed;
         Assert.Equal(2.5f, world.TimeScale);
 
+        Assert.False(speed.pausedBanner!.ActiveSelf);
         world.Press(speed.button!);
         Assert.Equal(("x0.0", 0f, true), State(world));
         Assert.False(speed.slowButton!.Interactable);
+        Assert.True(speed.pausedBanner.ActiveSelf, "a paused battle says so");
 
-        world.Press(speed.button!);
+        world.Press(speed.pausedBanner.GetComponent<Button>()!);
         Assert.Equal(("x2.5", 2.5f, fasterAfter), State(world));
+        Assert.False(speed.pausedBanner.ActiveSelf);
         Assert.True(speed.slowButton.Interactable);
         Assert.Same(speed.stopSprite, speed.buttonImage!.Shapes);
     }

@@ -17,6 +17,8 @@ internal static class BattleHud
 {
     private const float Margin = 24f;
     private const float CountHeight = 126f;
+    private const float TowerMarkSize = 56f;
+    private const float GaugeIconSize = 30f;
 
     public static GameObject AddCanvas(Scene scene) => Canvas(scene, "HUD", HudOrder).GameObject;
 
@@ -27,15 +29,15 @@ internal static class BattleHud
         var p = panel.GameObject;
         var counts = Box(p, "Counts");
         counts.SizeDelta = new Vector2(0f, CountHeight);
-        var waveColumn = Count(counts.GameObject, "Wave column", 220f);
-        Sized(Label(waveColumn, "Wave title", Words.Get("battle.wave"), 30f, TextDim, TextAnchor.Left), 200f, 40f);
-        spawner.waveText = Sized(Label(waveColumn, "Wave", "1", 76f, TextColor, TextAnchor.Left), 220f, 84f);
-        var enemyColumn = Count(counts.GameObject, "Enemies column", 120f);
-        Sized(Label(enemyColumn, "Enemies title", Words.Get("battle.enemies"), 26f, TextDim, TextAnchor.Left), 180f, 36f);
-        spawner.enemyText = Sized(Label(enemyColumn, "Enemies", "0", 44f, Danger, TextAnchor.Left), 120f, 52f);
-        var healthColumn = Count(counts.GameObject, "Health column", 130f);
-        Sized(Label(healthColumn, "Health title", Words.Get("battle.hp"), 26f, TextDim, TextAnchor.Left), 80f, 36f);
-        spawner.enemyHealthText = Sized(Label(healthColumn, "Enemy health", "0", 44f, TextColor, TextAnchor.Left), 130f, 52f);
+        var waveColumn = Count(counts.GameObject, "Wave column", 170f);
+        Sized(Label(waveColumn, "Wave title", Words.Get("battle.wave"), 30f, TextDim, TextAnchor.Left), 170f, 40f);
+        spawner.waveText = Sized(Label(waveColumn, "Wave", "1", 76f, TextColor, TextAnchor.Left), 170f, 84f);
+        var enemyColumn = Count(counts.GameObject, "Enemies column", 130f);
+        Sized(Label(enemyColumn, "Enemies title", Words.Get("battle.enemies"), 26f, TextDim, TextAnchor.Left), 130f, 36f);
+        spawner.enemyText = Sized(Label(enemyColumn, "Enemies", "0", 44f, Danger, TextAnchor.Left), 130f, 52f);
+        var healthColumn = Count(counts.GameObject, "Health column", 152f);
+        Sized(Label(healthColumn, "Health title", Words.Get("battle.hp"), 26f, TextDim, TextAnchor.Left), 152f, 36f);
+        spawner.enemyHealthText = Sized(Label(healthColumn, "Enemy health", "0", 44f, TextColor, TextAnchor.Left), 152f, 52f);
         foreach (var column in new[] { waveColumn, enemyColumn, healthColumn }) Column(column, default, 2f, alignment: 0f).Arrange();
         var line = Line(counts.GameObject, default, 10f);
         line.ChildAlignment = 0f;
@@ -56,8 +58,8 @@ internal static class BattleHud
     }
 
     /// <summary>The top-right corner: the coins beside the menu button, the tower's panel under them.
-    /// Returns the menu button, which the result hides.</summary>
-    public static Button AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
+    /// Returns the menu button, which the result hides, the tower's panel and its upgrade mark.</summary>
+    public static (Button Menu, RectTransform TowerPanel, GameObject TowerMark) AddCorner(GameObject hud, Tower tower, UpgradeControll upgrade, Action openMenu)
     {
         var corner = Box(hud, "Corner");
         corner.Place(TopRight, new Vector2(412f, 204f), new Vector2(-Margin, Margin));
@@ -67,9 +69,9 @@ internal static class BattleHud
         AddCoinCounter(top.GameObject);
         var menuButton = AddMenuButton(top.GameObject, openMenu);
         Line(top.GameObject, default, 16f).Arrange();
-        AddTowerPanel(c, tower, upgrade);
+        var towerMark = AddTowerPanel(c, tower, upgrade);
         Column(c, default, 12f, alignment: 1f).Arrange();
-        return menuButton;
+        return (menuButton, towerMark.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, towerMark);
     }
 
     private static void AddCoinCounter(GameObject line)
@@ -88,8 +90,9 @@ internal static class BattleHud
         return button;
     }
 
-    /// <summary>The tower's health and points, each a title and amount over its bar; a tap on it opens the tower's own tracks.</summary>
-    private static void AddTowerPanel(GameObject corner, Tower tower, UpgradeControll upgrade)
+    /// <summary>The tower's health and points, each a title and amount over its bar; a tap on it opens
+    /// the tower's own tracks. Returns the mark on its corner that shows while one of them is affordable.</summary>
+    private static GameObject AddTowerPanel(GameObject corner, Tower tower, UpgradeControll upgrade)
     {
         var panel = Sized(Panel(corner, "Tower panel", PanelColor), 412f, 108f);
         var open = panel.GameObject.AddComponent<Button>();
@@ -102,34 +105,51 @@ internal static class BattleHud
         var (healthText, healthBar) = Gauge(p, "Health", Words.Get("battle.tower"), TextColor, CashColor, 12f);
         tower.healthText = healthText;
         tower.healthSlider = healthBar;
-        var (pointText, pointBar) = Gauge(p, "Points", Words.Get("battle.points"), Accent, Accent, 8f);
+        var (pointText, pointBar) = Gauge(p, "Points", Words.Get("battle.points"), Accent, Accent, 8f, Icons.TurretPoints(Accent));
         tower.turretPointText = pointText;
         tower.turretPointSlider = pointBar;
         var rows = Column(p, new Padding(20f, 8f, 20f, 0f), 4f, alignment: 0f);
         rows.StretchChildren = true;
         rows.Arrange();
+        var mark = Pinned(Icon(p, "Upgrade mark", BattleIcons.UpgradeMark));
+        // A tap on the mark opens the tower's tracks like a tap on the panel.
+        mark.RaycastTarget = true;
+        mark.Rect.Place(Left, new Vector2(TowerMarkSize, TowerMarkSize), new Vector2(-TowerMarkSize - 10f, 0f));
+        return mark.GameObject;
     }
 
-    /// <summary>A title and an amount on one line, and the bar under them.</summary>
-    private static (Text Amount, Slider Bar) Gauge(GameObject panel, string name, string title, Color amountColor, Color barColor, float barHeight)
+    /// <summary>A title, after its icon when it has one, and an amount on one line, and the bar under them.</summary>
+    private static (Text Amount, Slider Bar) Gauge(GameObject panel, string name, string title, Color amountColor, Color barColor, float barHeight,
+        IReadOnlyList<IconShape>? icon = null)
     {
         var line = Box(panel, name + " line");
         line.SizeDelta = new Vector2(0f, 34f);
-        Label(line.GameObject, name + " title", title, 24f, TextDim, TextAnchor.Left).Rect.Stretch();
+        float titleInset = 0f;
+        if (icon is not null)
+        {
+            Icon(line.GameObject, name + " icon", icon).Rect.Place(Left, new Vector2(GaugeIconSize, GaugeIconSize));
+            titleInset = GaugeIconSize + 8f;
+        }
+        Label(line.GameObject, name + " title", title, 24f, TextDim, TextAnchor.Left).Rect.Stretch(titleInset, 0f, 0f, 0f);
         var amount = Label(line.GameObject, name, "", 30f, amountColor, TextAnchor.Right);
         amount.Rect.Stretch();
         var bar = Sized(Bar(panel, name + " bar", barColor), 0f, barHeight);
         return (amount, bar);
     }
 
-    public static BossHealth AddBossBar(GameObject hud)
+    /// <summary>The boss's health under the top; its title says the boss is coming until it walks into the camera's view.</summary>
+    public static BossHealth AddBossBar(GameObject hud, Camera camera)
     {
         var panel = Panel(hud, "Boss bar", PanelColor);
         panel.Rect.Place(Top, new Vector2(760f, 96f), new Vector2(0f, 250f));
         var boss = panel.GameObject.AddComponent<BossHealth>();
         var line = Box(panel.GameObject, "Boss line");
         line.SizeDelta = new Vector2(0f, 40f);
-        Label(line.GameObject, "Boss title", Words.Get("battle.boss"), 30f, Danger, TextAnchor.Left).Rect.Stretch();
+        boss.view = camera;
+        boss.bossTitle = Words.Get("battle.boss");
+        boss.incomingTitle = Words.Get("battle.bossIncoming");
+        boss.titleText = Label(line.GameObject, "Boss title", boss.bossTitle, 30f, Danger, TextAnchor.Left);
+        boss.titleText.Rect.Stretch();
         boss.healthText = Label(line.GameObject, "Boss health", "", 30f, TextColor, TextAnchor.Right);
         boss.healthText.Rect.Stretch();
         boss.slider = Sized(Bar(panel.GameObject, "Boss health bar", Danger), 0f, 22f);
@@ -166,7 +186,23 @@ internal static class BattleHud
         speed.timeScaleText = Sized(Label(p, "Speed", Words.Get("battle.speed"), 46f, TextColor), 150f, 72f);
         speed.fastButton = SpeedButton(p, "Faster", speed.FastButton, "Arrow", Icons.Faster);
         Line(p, Padding.Symmetric(12f, 0f), 12f).Arrange();
+        speed.pausedBanner = AddPausedBanner(hud, speed);
         return speed;
+    }
+
+    /// <summary>Across the battlefield under the boss bar while the speed bar has paused the battle:
+    /// what the state is and how to leave it; a tap on it plays again.</summary>
+    private static GameObject AddPausedBanner(GameObject hud, TimeScale speed)
+    {
+        var banner = Button(hud, "Paused banner", "", 0f, PanelColor, speed.TimeButton);
+        RectOf(banner).Place(Top, new Vector2(640f, 150f), new Vector2(0f, 372f));
+        banner.GameObject.AddComponent<Outline>().Color = Accent.WithAlpha(0.7f);
+        var b = banner.GameObject;
+        Icon(b, "Play", Icons.Play).Rect.Place(Left, new Vector2(84f, 84f), new Vector2(36f, 0f));
+        Label(b, "Title", Words.Get("battle.paused"), 56f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(480f, 72f), new Vector2(140f, 18f));
+        Label(b, "How to play", Words.Get("battle.pausedResume"), 28f, TextDim, TextAnchor.Left).Rect.Place(BottomLeft, new Vector2(480f, 44f), new Vector2(140f, -20f));
+        b.SetActive(false);
+        return b;
     }
 
     private static Button SpeedButton(GameObject bar, string name, Action onClick, string iconName, IReadOnlyList<IconShape> picture)

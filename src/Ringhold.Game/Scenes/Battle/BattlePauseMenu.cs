@@ -40,7 +40,10 @@ internal static class BattlePauseMenu
         Space(p, 40f);
         Sized(Button(p, "Resume", Words.Get("pause.resume"), 46f, BuyColor, menu.HideMenu), 620f, 110f);
         Sized(Button(p, "End game", Words.Get("pause.endGame"), 46f, RemoveColor, menu.EndGame), 620f, 110f);
-        Column(p, new Padding(0f, 40f, 0f, 0f), 40f).Arrange();
+        // The panel fits its rows, so a row added to the menu grows it instead of running off it.
+        var column = Column(p, Padding.Symmetric(0f, 40f), 40f);
+        column.FitToContent = true;
+        column.Arrange();
         canvas.SetActive(false);
         return menu;
     }

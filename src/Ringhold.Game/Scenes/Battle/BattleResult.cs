@@ -14,8 +14,12 @@ internal static class BattleResult
 {
     private const float LineWidth = 720f;
     private const float LineHeight = 80f;
+    private const float ActionsWidth = 780f;
+    private const float ActionWidth = 370f;
+    private const float ActionHeight = 120f;
 
-    public static Result Add(Scene scene, CreateEnemy spawner)
+    /// <summary>Builds the result, hidden; returns it and its panel, beside which the first result's hint stands.</summary>
+    public static (Result Result, RectTransform Panel) Add(Scene scene, CreateEnemy spawner)
     {
         var (canvas, p) = Dialog(scene, "Result", ResultOrder, new Vector2(860f, 1080f));
         var result = Controller<Result>(scene, "Result control");
@@ -28,13 +32,15 @@ internal static class BattleResult
         result.earnCoinText = ResultLine(p, "Coins earned", Words.Get("result.coins"));
         result.earnCoinText.Color = CoinColor;
         AddOffer(p, result);
-        RectOf(Pinned(Button(p, "Home", Words.Get("result.home"), 46f, ButtonColor, result.HomeScene)))
-            .Place(BottomLeft, new Vector2(370f, 120f), new Vector2(40f, -40f));
-        RectOf(Pinned(Button(p, "Restart", Words.Get("result.restart"), 46f, BuyColor, result.Restart)))
-            .Place(BottomRight, new Vector2(370f, 120f), new Vector2(-40f, -40f));
-        Column(p, new Padding(0f, 40f, 0f, 0f), 25f).Arrange();
+        Space(p, 10f);
+        AddActions(p, result);
+        // The offer shows only when there is one, so the panel closes up around it as it opens.
+        var column = Column(p, Padding.Symmetric(0f, 40f), 25f);
+        column.FitToContent = true;
+        column.CollapseHidden = true;
+        column.Arrange();
         canvas.SetActive(false);
-        return result;
+        return (result, p.GetComponent<RectTransform>()!);
     }
 
     /// <summary>A line of the result: its title on the left, its figure on the right.</summary>
@@ -48,10 +54,21 @@ internal static class BattleResult
         return value;
     }
 
+    /// <summary>The ways home and into the battle again, side by side under the rest.</summary>
+    private static void AddActions(GameObject panel, Result result)
+    {
+        var line = Box(panel, "Actions");
+        line.SizeDelta = new Vector2(ActionsWidth, ActionHeight);
+        Sized(Button(line.GameObject, "Home", Words.Get("result.home"), 46f, ButtonColor, result.HomeScene), ActionWidth, ActionHeight);
+        Sized(Button(line.GameObject, "Restart", Words.Get("result.restart"), 46f, BuyColor, result.Restart), ActionWidth, ActionHeight);
+        Line(line.GameObject, default, ActionsWidth - 2f * ActionWidth).Arrange();
+    }
+
     /// <summary>Half the coins again for watching a sponsor card; once paid, the bonus frame shows in its place.</summary>
     private static void AddOffer(GameObject panel, Result result)
     {
         var offer = Box(panel, "Offer");
+        result.offerFrame = offer.GameObject;
         offer.SizeDelta = new Vector2(700f, 110f);
         var bonus = Panel(offer.GameObject, "Bonus", PanelRaised);
         bonus.Rect.Place(Middle, new Vector2(700f, 90f));

@@ -15,7 +15,8 @@ public static class BattleScreen
     public const float RowHeight = BattleUpgradePanel.RowHeight;
     public const float IniRowHeight = BattleUpgradePanel.IniRowHeight;
 
-    public static void Build(Scene scene, GameContent content, Camera camera, Tower tower, CreateEnemy spawner, TurretSelect select)
+    /// <summary>Builds the screen; returns its guide, which the screen's hints are then given to.</summary>
+    public static BattleGuide Build(Scene scene, GameContent content, Camera camera, Tower tower, CreateEnemy spawner, TurretSelect select)
     {
         var battle = content.Set.Battle;
         var hud = BattleHud.AddCanvas(scene);
@@ -26,13 +27,14 @@ public static class BattleScreen
         // The menu opens the pause menu built below: the wallets and the tower wake before the result,
         // which reads them when it starts.
         Menu menu = null!;
-        var menuButton = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
-        spawner.bossHealth = BattleHud.AddBossBar(hud);
+        var (menuButton, towerPanel, towerMark) = BattleHud.AddCorner(hud, tower, upgrade, () => menu.DisplayMenu());
+        upgrade.marks = BattleMarks.Add(scene, tower, towerMark);
+        spawner.bossHealth = BattleHud.AddBossBar(hud, camera);
         BattleHud.AddCashCounter(hud, battle, upgrade);
         var speed = BattleHud.AddSpeedBar(hud);
         var kept = KeptObjects.Ensure(scene, content.Sounds);
         spawner.bossHealth.audioSE = kept.audioSE;
-        var result = BattleResult.Add(scene, spawner);
+        var (result, resultPanel) = BattleResult.Add(scene, spawner);
         result.audioSE = kept.audioSE;
         result.audioBGM = kept.audioBGM;
         tower.result = result;
@@ -40,12 +42,26 @@ public static class BattleScreen
         menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
         // Once the tower has fallen the battlefield takes no more taps, so no panel opens again.
         var battlefield = AddBattlefield(scene, camera, battle.Camera, upgrade, select);
-        result.hideCanvas = [speed.GameObject, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];
+        result.hideCanvas = [speed.GameObject, speed.pausedBanner!, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];
         var keys = hud.AddComponent<BattleKeys>();
         keys.speed = speed;
         keys.menu = menu;
         keys.menuButton = menuButton;
         SaveNoticePanel.Build(scene);
+        return AddGuide(scene, speed, upgrade, towerPanel, result, resultPanel);
+    }
+
+    private static BattleGuide AddGuide(Scene scene, TimeScale speed, UpgradeControll upgrade, RectTransform towerPanel, Result result, RectTransform resultPanel)
+    {
+        var guide = Controller<BattleGuide>(scene, "Battle guide");
+        guide.speed = speed;
+        guide.speedBar = speed.GameObject.GetComponent<RectTransform>()!;
+        guide.marks = upgrade.marks!;
+        guide.upgrade = upgrade;
+        guide.towerPanel = towerPanel;
+        guide.result = result;
+        guide.resultPanel = resultPanel;
+        return guide;
     }
 
     /// <summary>The battlefield under every panel: a clear full-screen target that takes what no panel takes.</summary>

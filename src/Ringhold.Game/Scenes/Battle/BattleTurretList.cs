@@ -14,6 +14,7 @@ internal static class BattleTurretList
 {
     public const int Buttons = 8;
     private const float SheetHeight = 340f;
+    private const float PointsIconSize = 36f;
 
     public static void Add(Scene scene, TurretSelect select)
     {
@@ -26,13 +27,18 @@ internal static class BattleTurretList
         {
             int entry = i;
             var (button, icon, copies) = KindButton(row.GameObject, "Kind " + i, () => select.PlaceTurret(entry));
+            Icon(button.GameObject, "Points icon", Icons.TurretPoints(Accent)).Rect.Place(BottomLeft, new Vector2(PointsIconSize, PointsIconSize), new Vector2(18f, -20f));
             var points = Label(button.GameObject, "Points", "", 32f, Accent, TextAnchor.Left);
-            points.Rect.Place(BottomLeft, new Vector2(110f, 50f), new Vector2(20f, -14f));
+            points.Rect.Place(BottomLeft, new Vector2(80f, 50f), new Vector2(26f + PointsIconSize, -14f));
             select.turretButton.Add(button);
             select.turretImage.Add(icon);
             select.pointText.Add(points);
             select.countText.Add(copies);
         }
-        KindRow(row.GameObject).Arrange();
+        // The buttons past the team's kinds are hidden as the battle starts: the row closes up, so it
+        // scrolls only when the team is wider than the sheet.
+        var kinds = KindRow(row.GameObject);
+        kinds.CollapseHidden = true;
+        kinds.Arrange();
     }
 }

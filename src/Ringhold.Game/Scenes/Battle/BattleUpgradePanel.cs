@@ -41,10 +41,12 @@ internal static class BattleUpgradePanel
         multiplier.multiText = ButtonLabel(multiButton);
 
         var remove = Button(s, "Remove", "", 0f, RemoveColor, upgrade.RemoveButton);
-        RectOf(remove).Place(TopRight, new Vector2(330f, 72f), new Vector2(-24f, 16f));
+        RectOf(remove).Place(TopRight, new Vector2(380f, 72f), new Vector2(-24f, 16f));
         Label(remove.GameObject, "Remove label", Words.Get("remove"), 34f, TextColor, TextAnchor.Left).Rect.Stretch(22f, 0f, 0f, 0f);
+        // The refund is cash: its icon stands before the amount, so it never reads as another currency.
+        CashIcon(remove.GameObject, "Refund icon").Rect.Place(Left, new Vector2(40f, 40f), new Vector2(170f, 0f));
         upgrade.refundText = Label(remove.GameObject, "Refund", "", 34f, CashColor, TextAnchor.Right);
-        upgrade.refundText.Rect.Stretch(0f, 0f, 22f, 0f);
+        upgrade.refundText.Rect.Stretch(216f, 0f, 22f, 0f);
         upgrade.removeButton = remove.GameObject;
 
         var rows = TrackRows.Add(s, 104f);

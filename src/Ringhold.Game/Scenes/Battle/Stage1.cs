@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Scenes;
@@ -27,13 +28,23 @@ public static class Stage1
     public static void Build(Scene scene, GameContent content)
     {
         var battle = content.Set.Battle;
+        AddNumberRoom(scene);
         var camera = AddCamera(scene, battle.Camera.Size);
         AddGrid(scene);
         AddVignette(scene, camera);
         AddSpawnRing(scene, battle.PopRange);
         AddTowerSpot(scene);
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
-        BattleScreen.Build(scene, content, camera, tower, spawner, select);
+        var guide = BattleScreen.Build(scene, content, camera, tower, spawner, select);
+        guide.hints = GuidancePanels.Add(scene);
+    }
+
+    /// <summary>The first object of the scene, so every floating number finds it at once by its tag.</summary>
+    private static void AddNumberRoom(Scene scene)
+    {
+        var room = scene.CreateObject(NumberRoom.Tag);
+        room.Tag = NumberRoom.Tag;
+        room.AddComponent<NumberRoom>();
     }
 
     internal static Camera AddCamera(Scene scene, float viewSize)

@@ -31,8 +31,6 @@ internal static class HomeCoinPanel
         panel.pointText.Rect.Place(TopLeft, new Vector2(100f, 40f), new Vector2(262f, 84f));
         CloseButton(s, panel.HideUpgrade, margin: 20f, inset: 16f);
         AddCopies(s, panel);
-        panel.noCopyColor = Danger;
-        panel.copyColor = TextColor;
         var rows = TrackRows.Add(s, 140f);
         panel.contentRect = rows;
         panel.rowHeight = RowHeight;

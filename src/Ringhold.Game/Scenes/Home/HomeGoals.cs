@@ -75,6 +75,7 @@ internal static class HomeGoals
         }
         tierPanel.waveSlider[row] = Bar(r, "Progress", Accent);
         RectOf(tierPanel.waveSlider[row]!).Place(BottomLeft, new Vector2(600f, 26f), new Vector2(28f, -40f));
+        Label(r, "Wave caption", Words.Get("home.goals.bestWave"), 30f, TextDim, TextAnchor.Left).Rect.Place(BottomLeft, new Vector2(400f, 44f), new Vector2(28f, -76f));
         tierPanel.waveText[row] = Label(r, "Wave", "", 30f, TextDim, TextAnchor.Right);
         tierPanel.waveText[row]!.Rect.Place(BottomLeft, new Vector2(600f, 44f), new Vector2(28f, -76f));
         var tick = Label(r, "Done", Words.Get("home.goals.done"), 36f, CashColor);

@@ -97,10 +97,4 @@ public static class HomeIcons
         new(Sprite.Box, new Vector2(0f, -0.16f), new Vector2(0.1f, 0.2f), 0f, TrophyGold),
         new(Sprite.RoundedBox(0.3f), new Vector2(0f, -0.3f), new Vector2(0.44f, 0.12f), 0f, TrophyGold),
     ];
-
-    /// <summary>Turret points: a small diamond in the accent colour.</summary>
-    public static IReadOnlyList<IconShape> Points(Color color) =>
-    [
-        new(Sprite.Diamond, Vector2.Zero, new Vector2(0.6f, 0.8f), 0f, color),
-    ];
 }

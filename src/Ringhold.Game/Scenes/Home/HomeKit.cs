@@ -32,7 +32,7 @@ internal static class HomeKit
         var text = Label(parent, "Points", "", fontSize, Accent, TextAnchor.Left);
         text.Rect.Place(BottomLeft, new Vector2(90f, fontSize * 1.5f), offset);
         float icon = fontSize * 0.8f;
-        Icon(text.GameObject, "Icon", HomeIcons.Points(Accent)).Rect.Place(Left, new Vector2(icon, icon), new Vector2(-icon - 6f, 0f));
+        Icon(text.GameObject, "Icon", Icons.TurretPoints(Accent)).Rect.Place(Left, new Vector2(icon, icon), new Vector2(-icon - 6f, 0f));
         return text;
     }
 

@@ -21,7 +21,9 @@ internal static class HomePresetPage
         logic.Touch = touch;
         logic.Control.tCon = touch;
         AddPoints(page, preset);
-        Label(page, "Hint", Words.Get("home.formation.hint"), 30f, TextDim).Rect.Place(Bottom, new Vector2(1000f, 50f), new Vector2(0f, -40f));
+        var tapTower = Label(page, "Hint", Words.Get("home.formation.hint"), 30f, TextDim);
+        tapTower.Rect.Place(Bottom, new Vector2(1000f, 50f), new Vector2(0f, -40f));
+        logic.TapTowerLine = tapTower.GameObject;
         AddKindList(page, preset, logic.Team.teamNum.Count);
         AddSelection(page, touch);
         return page;
@@ -48,7 +50,7 @@ internal static class HomePresetPage
         panel.Rect.Place(Top, new Vector2(620f, 104f), new Vector2(0f, 20f));
         panel.GameObject.AddComponent<Outline>().Color = PanelEdge;
         var p = panel.GameObject;
-        Icon(p, "Icon", HomeIcons.Points(Accent)).Rect.Place(TopLeft, new Vector2(40f, 40f), new Vector2(24f, 14f));
+        Icon(p, "Icon", Icons.TurretPoints(Accent)).Rect.Place(TopLeft, new Vector2(40f, 40f), new Vector2(24f, 14f));
         Label(p, "Title", Words.Get("home.formation.points"), 28f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(320f, 40f), new Vector2(74f, 14f));
         preset.turretPointText = Label(p, "Points", "", 40f, Accent, TextAnchor.Right);
         preset.turretPointText.Rect.Place(TopRight, new Vector2(220f, 48f), new Vector2(-24f, 10f));
@@ -102,7 +104,7 @@ internal static class HomePresetPage
         var remove = Button(s, "Remove", "", 0f, RemoveColor, touch.RemoveButton);
         RectOf(remove).Place(Right, new Vector2(380f, 100f), new Vector2(-24f, 0f));
         Label(remove.GameObject, "Label", Words.Get("remove"), 38f, TextColor, TextAnchor.Left).Rect.Stretch(28f, 0f, 0f, 0f);
-        Icon(remove.GameObject, "Points icon", HomeIcons.Points(Accent)).Rect.Place(Right, new Vector2(30f, 30f), new Vector2(-96f, 0f));
+        Icon(remove.GameObject, "Points icon", Icons.TurretPoints(Accent)).Rect.Place(Right, new Vector2(30f, 30f), new Vector2(-96f, 0f));
         touch.refundText = Label(remove.GameObject, "Points", "", 38f, Accent, TextAnchor.Right);
         touch.refundText.Rect.Stretch(0f, 0f, 28f, 0f);
         touch.removeButton = overlay;

@@ -42,6 +42,11 @@ internal static partial class HomeProfilePage
         input.TargetGraphic = field;
         input.CharacterLimit = LeaderboardRules.MaxDisplayNameLength;
         input.Accepts = LeaderboardRules.IsAllowedInDisplayName;
+        var selection = Panel(field.GameObject, "Selection", Accent.WithAlpha(0.25f));
+        selection.RaycastTarget = false;
+        selection.Rect.Stretch(16f, 16f, 16f, 16f);
+        selection.GameObject.SetActive(false);
+        input.SelectionMark = selection.GameObject;
         input.TextComponent = Label(field.GameObject, "Text", "", 46f, TextColor, TextAnchor.Left);
         input.TextComponent.Rect.Stretch(28f, 0f, 28f, 0f);
         input.Submitted += _ => nameEdit.EnterEdit();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Services;
 using Ringhold.Game.Turrets;
@@ -51,6 +52,7 @@ public static class HomeScene
         var achievement = HomeTopBar.Add(scene, content, logic, kept, offline);
         SaveNoticePanel.Build(scene);
         HomeTabs.Add(scene, control);
+        AddGuidance(scene, logic, GuidancePanels.Add(scene));
         AddKeys(scene, logic, offline, achievement);
     }
 
@@ -120,6 +122,20 @@ public static class HomeScene
         return rect.GameObject;
     }
 
+    private static void AddGuidance(Scene scene, HomeLogic logic, Hints hints)
+    {
+        var guidance = scene.CreateObject("Home guidance").AddComponent<HomeGuidance>();
+        guidance.hints = hints;
+        guidance.pages = logic.Control;
+        guidance.towerPreset = logic.Preset;
+        guidance.upgradesTab = logic.Control.button[HomeControll.UpgradePage].GameObject.GetComponent<RectTransform>()!;
+        guidance.teamTab = logic.Control.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
+        guidance.treeLegend = logic.TreeLegend;
+        guidance.tapTowerLine = logic.TapTowerLine;
+        logic.Home.note = scene.FindComponent<ReasonTip>(includeInactive: true);
+        logic.Home.gemWallet = logic.GemWallet;
+    }
+
     private static void AddKeys(Scene scene, HomeLogic logic, OfflineControll offline, Achievement achievement)
     {
         var keys = scene.CreateObject("Home keys").AddComponent<HomeKeys>();
@@ -131,6 +147,7 @@ public static class HomeScene
         keys.upgradeUtility = logic.Utility;
         keys.leaderboard = scene.FindComponent<Playfab>(includeInactive: true);
         keys.nameEdit = scene.FindComponent<NameEdit>(includeInactive: true);
+        keys.battleStart = scene.FindComponent<BattleStart>(includeInactive: true);
     }
 }
 
@@ -140,4 +157,9 @@ internal sealed record HomeLogic(TowerPreset Preset, TeamTurret Team, UpgradeCon
 {
     /// <summary>The field's touch handler, made with the formation page.</summary>
     public TouchControllHome Touch { get; set; } = null!;
+
+    /// <summary>What the first-hour hints stand beside or take away, set by the pages that make them.</summary>
+    public GameObject TapTowerLine { get; set; } = null!;
+    public RectTransform TreeLegend { get; set; } = null!;
+    public RectTransform GemWallet { get; set; } = null!;
 }

@@ -7,7 +7,8 @@ using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
 
-/// <summary>The row of tabs along the bottom, one per page; the current one is lit and cannot be pressed again.</summary>
+/// <summary>The row of tabs along the bottom, one per page; the current one is lit and cannot be pressed
+/// again, and a tab darkens while it is held.</summary>
 internal static class HomeTabs
 {
     public const float Height = 170f;
@@ -26,8 +27,10 @@ internal static class HomeTabs
         for (int i = 0; i < Names.Length; i++)
         {
             int page = i;
-            var tab = Sized(Button(back.GameObject, Names[i] + " tab", "", 0f, Color.Clear, () => control.UIChangeButton(page)), width, Height);
-            tab.TargetGraphic = null;
+            // The tab's own face darkens while pressed; the current tab's lit face covers it.
+            var tab = Sized(Button(back.GameObject, Names[i] + " tab", "", 0f, PanelColor.WithAlpha(1f), () => control.UIChangeButton(page)), width, Height);
+            tab.FadesContentWhenDisabled = false;
+            tab.PressedColor = ButtonColor;
             var mark = Panel(tab.GameObject, "Lit", PanelRaised, Sprite.Box);
             mark.RaycastTarget = false;
             mark.Rect.Stretch();

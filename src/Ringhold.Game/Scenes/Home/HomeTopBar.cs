@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Home;
 using Ringhold.Game.Services;
+using Ringhold.Game.Turrets;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
@@ -31,7 +32,7 @@ internal static class HomeTopBar
         lines.Spacing = 26f;
 
         var first = LineBox(back.GameObject, "First line", FirstLineHeight);
-        HomeWallets.Add(first.GameObject);
+        logic.GemWallet = HomeWallets.Add(first.GameObject);
         HomeOffline.AddButton(first.GameObject, offline);
         var achievement = HomeGoals.Add(scene, first.GameObject, content.Set.Tiers);
         LinkEarningSteps(achievement, offline);
@@ -40,12 +41,23 @@ internal static class HomeTopBar
         var second = LineBox(back.GameObject, "Second line", SecondLineHeight);
         logic.Preset.tierFrame = HomeTierPanel.Add(second.GameObject, achievement);
         HomeWallets.AddRewardButton(second.GameObject, logic.Home);
-        AddBattleButton(second.GameObject, kept);
+        AddBattleButton(scene, second.GameObject, kept, logic.Preset);
 
         first.Arrange();
         second.Arrange();
         lines.Arrange();
         return achievement;
+    }
+
+    /// <summary>The question asked before a battle in which no turret would fight.</summary>
+    private static GameObject AddEmptyTeamQuestion(Scene scene, BattleStart start)
+    {
+        var (canvas, panel) = Dialog(scene, "Empty team window", HomeScene.CaptionOrder, new Vector2(900f, 460f));
+        Label(panel, "Question", Words.Get("home.emptyTeam.question"), 44f, TextColor).Rect.Place(Anchor.Top, new Vector2(840f, 80f), new Vector2(0f, 60f));
+        Label(panel, "Why", Words.Get("home.emptyTeam.why"), 30f, TextDim).Rect.Place(Anchor.Top, new Vector2(840f, 90f), new Vector2(0f, 150f));
+        HomeKit.RectOf(Button(panel, "Cancel", Words.Get("home.emptyTeam.cancel"), 40f, ButtonColor, start.Cancel)).Place(Anchor.BottomLeft, new Vector2(380f, 100f), new Vector2(50f, -40f));
+        HomeKit.RectOf(Button(panel, "Start anyway", Words.Get("home.emptyTeam.start"), 40f, BattleColor, start.StartAnyway)).Place(Anchor.BottomRight, new Vector2(380f, 100f), new Vector2(-50f, -40f));
+        return canvas;
     }
 
     private static HorizontalStack LineBox(GameObject back, string name, float height)
@@ -68,9 +80,13 @@ internal static class HomeTopBar
     }
 
     /// <summary>The stage hand-off plays the click itself, so the button's own click sound stays off.</summary>
-    private static void AddBattleButton(GameObject line, DontDestroy kept)
+    private static void AddBattleButton(Scene scene, GameObject line, DontDestroy kept, TowerPreset preset)
     {
-        var button = Sized(Button(line, "Battle", "", 0f, BattleColor, () => kept.LoadStage(HomeScene.BattleStage)), 440f, SecondLineHeight);
+        var start = line.AddComponent<BattleStart>();
+        start.towerPreset = preset;
+        start.startBattle = () => kept.LoadStage(HomeScene.BattleStage);
+        start.askFrame = AddEmptyTeamQuestion(scene, start);
+        var button = Sized(Button(line, "Battle", "", 0f, BattleColor, start.BattleButton), 440f, SecondLineHeight);
         button.GameObject.GetComponent<ClickSound>()!.Enabled = false;
         Icon(button.GameObject, "Play", Icons.Play).Rect.Place(Anchor.Left, new Vector2(60f, 60f), new Vector2(40f, 0f));
         Label(button.GameObject, "Label", Words.Get("home.battle"), 48f, TextColor).Rect.Stretch(90f, 0f, 20f, 0f);

@@ -41,7 +41,10 @@ internal static class HomeUpgradePage
         utility.focusform = FocusMarker(page, "Utilities focus", Accent);
         utility.focusMargin = FocusMargin;
 
-        Label(page, "Title", Words.Get("home.research"), 34f, TextDim).Rect.Place(Top, new Vector2(300f, 96f), new Vector2(60f, 18f));
+        Label(page, "Title", Words.Get("home.research"), 34f, TextDim).Rect.Place(Top, new Vector2(300f, 60f), new Vector2(60f, 12f));
+        var legend = Label(page, "Legend", Words.Get("home.tree.legend"), 22f, TextDim);
+        legend.Rect.Place(Top, new Vector2(400f, 60f), new Vector2(60f, 66f));
+        logic.TreeLegend = legend.Rect;
         var zoom = logic.Zoom;
         zoom.contentRect = tree;
         zoom.minusButton = IconButton(page, "Zoom out", HomeIcons.Minus, ButtonColor, () => zoom.ZoomButton(-1), 22f);
@@ -68,6 +71,7 @@ internal static class HomeUpgradePage
         for (int i = 0; i < def.Links.Length; i++)
         {
             lines[i].connectTurret = nodes[def.Links[i].To];
+            lines[i].fromTurret = nodes[def.Links[i].From];
             nodes[def.Links[i].From].nextLine.Add(lines[i]);
             nodes[def.Links[i].To].preLine.Add(lines[i]);
         }
@@ -85,10 +89,15 @@ internal static class HomeUpgradePage
         node = button.GameObject.AddComponent<TreeTurret>();
         node.treeButton = button;
         node.uCon = logic.Coin;
+        node.silhouette = Icon(button.GameObject, "Silhouette", []);
+        node.silhouette.Color = TextDim.WithAlpha(0.8f);
+        node.silhouette.Rect.Place(Top, new Vector2(124f, 124f), new Vector2(0f, 16f));
         node.turretImage = Icon(button.GameObject, "Icon", []);
         node.turretImage.Rect.Place(Top, new Vector2(124f, 124f), new Vector2(0f, 16f));
         node.nameText = Label(button.GameObject, "Name", "", 28f, TextColor);
         node.nameText.Rect.Place(Bottom, new Vector2(NodeSize - 8f, 40f), new Vector2(0f, -14f));
+        node.lockedName = Label(button.GameObject, "Locked name", "", 28f, TextDim);
+        node.lockedName.Rect.Place(Bottom, new Vector2(NodeSize - 8f, 40f), new Vector2(0f, -14f));
         var kind = content.Turrets.FirstOrDefault(t => t.Kind.TurretName == def.Name);
         if (kind is not null) node.listTurret = logic.Team.listTurret[kind.TurretNum];
         else node.turret = HomeKind.Tower(content.Set.Tower, TowerIcon(content.Set.Tower));

@@ -13,19 +13,21 @@ internal static class HomeWallets
 {
     private const float Height = 84f;
 
-    public static void Add(GameObject line)
+    /// <summary>Both wallets; returns the gems', which the first gems' hint stands beside.</summary>
+    public static RectTransform Add(GameObject line)
     {
         AddWallet<Coin>(line, "Coin counter", 300f, CoinColor, CoinIcon);
-        AddWallet<Gem>(line, "Gem counter", 270f, GemColor, GemIcon);
+        return AddWallet<Gem>(line, "Gem counter", 270f, GemColor, GemIcon);
     }
 
-    private static void AddWallet<T>(GameObject line, string name, float width, Color color, Func<GameObject, string, ShapeIcon> icon) where T : Wallet, new()
+    private static RectTransform AddWallet<T>(GameObject line, string name, float width, Color color, Func<GameObject, string, ShapeIcon> icon) where T : Wallet, new()
     {
         var pill = Sized(Panel(line, name, Well, Pill), width, Height);
         icon(pill.GameObject, "Icon").Rect.Place(Left, new Vector2(56f, 56f), new Vector2(16f, 0f));
         var wallet = pill.GameObject.AddComponent<T>();
         wallet.numText = Label(pill.GameObject, "Amount", "0", 44f, color, TextAnchor.Right);
         wallet.numText.Rect.Stretch(80f, 0f, 26f, 0f);
+        return pill.Rect;
     }
 
     /// <summary>Twenty gems for watching an ad; offered only once an ad is ready.</summary>

@@ -88,6 +88,7 @@ public class TowerPreset : Component
         {
             error?.Stop();
             error = StartRoutine(PlaceError(count[n] < 1 ? QuantityErrorNum : PointErrorNum));
+            if (count[n] < 1) Runtime.Events.Refuse(turretButton[n], Words.Format("home.formation.allPlaced", maxCount[n]));
             return;
         }
         var turret = Instantiate(turretObj[kind].Template, focusform.Position).GetComponent<Turret>()!;
@@ -133,6 +134,8 @@ public class TowerPreset : Component
     {
         count[n] += delta;
         countText[n].Value = IntText.Of(count[n]) + "/" + IntText.Of(maxCount[n]);
+        // The button stays pressable (the press says why nothing stands), but looks spent.
+        if (SlotKind(n) >= 0) turretImage[n].Color = count[n] >= 1 ? Color.White : Palette.Current.DisabledIcon;
     }
 
     /// <summary>Records the kind on a place and saves it at once.</summary>
@@ -195,7 +198,6 @@ public class TowerPreset : Component
             DeltaTurretCount(i, maxCount[i]);
             cost[i] = template.Kind.TurretCost;
             turretImage[i].Shapes = template.TurretIcon;
-            turretImage[i].Color = Color.White;
             costText[i].Value = IntText.Of(cost[i]);
             turretButton[i].Interactable = true;
         }

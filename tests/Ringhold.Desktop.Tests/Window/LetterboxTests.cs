@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ringhold.Desktop;
 
-namespace Ringhold.Desktop.Tests;
+namespace Ringhold.Desktop.Tests.Window;
 
 public class LetterboxTests
 {

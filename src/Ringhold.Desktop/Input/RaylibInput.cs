@@ -5,7 +5,9 @@ using Ringhold.Engine;
 namespace Ringhold.Desktop;
 
 /// <summary>Mouse, wheel, touch and keys, in canvas coordinates: the left button is the primary
-/// pointer, the wheel zooms, several touch points are passed on where the screen has them.</summary>
+/// pointer, the wheel zooms, several touch points are passed on where the screen has them. Button
+/// changes and wheel steps come from the event tap where it is on, so none is lost between frames.
+/// F11 and Alt+Enter both ask for full screen.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey Key, GameKeys Game)[] KeyMap =
@@ -24,7 +26,17 @@ internal sealed class RaylibInput : IInputSource
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.Wheel = Raylib.GetMouseWheelMove();
+        state.ClearButtonChanges();
+        if (WindowEventTap.IsOn)
+        {
+            foreach (var (down, at) in WindowEventTap.Changes) state.AddButtonChange(new PointerButtonChange(down, box.WindowToCanvas(at)));
+            WindowEventTap.ClearChanges();
+            state.Wheel = WindowEventTap.TakeWheel();
+        }
+        else
+        {
+            state.Wheel = Raylib.GetMouseWheelMove();
+        }
         state.KeysPressed = PressedKeys();
         state.ClearTyped();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -45,9 +57,16 @@ internal sealed class RaylibInput : IInputSource
         var pressed = GameKeys.None;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             pressed |= GameKeyOf((KeyboardKey)key);
+        // Asked every frame, so that an Alt+Enter the game did not read never turns a later Enter.
+        if (AltEnter() && (pressed & GameKeys.Enter) != 0) pressed = (pressed & ~GameKeys.Enter) | GameKeys.FullScreen;
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) pressed |= GameKeys.Backspace;
         return pressed;
     }
+
+    /// <summary>The tap saw Alt with the Enter itself; polled, Alt must still be down.</summary>
+    private static bool AltEnter() => WindowEventTap.IsOn
+        ? WindowEventTap.TakeAltEnter()
+        : Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static GameKeys GameKeyOf(KeyboardKey key)
     {

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Ringhold.Engine;
+using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
+using Ringhold.Game.Home;
+
+namespace Ringhold.Game.Tests.Home;
+
+/// <summary>The reason a disabled control gives when tapped, and the first-time hints: where their
+/// bubbles stand, how long they stay, and that a hint shows once in the player's life.</summary>
+[Collection("GameGlobals")]
+public sealed class GuidanceTests
+{
+    [Theory]
+    [InlineData(1200f, 100f, false)]
+    [InlineData(600f, 100f, true)]
+    [InlineData(30f, 100f, true)]
+    [InlineData(1850f, 60f, false)]
+    [InlineData(1790f, 60f, false)]
+    public void A_bubble_stands_on_its_controls_side_towards_the_middle_and_never_over_it_or_off_the_screen(float controlTop, float controlHeight, bool below)
+    {
+        var controlMin = new Vector2(1000f, controlTop);
+        var controlSize = new Vector2(70f, controlHeight);
+        var bubble = new Vector2(600f, 120f);
+
+        var at = Beside.Place(controlMin, controlSize, bubble);
+
+        Assert.Equal(below, at.Y > controlTop);
+        Assert.False(Overlaps((at, bubble), (controlMin, controlSize)));
+        Assert.InRange(at.X, 0f, ReferenceCanvas.Width - bubble.X);
+        Assert.InRange(at.Y, 0f, ReferenceCanvas.Height - bubble.Y);
+    }
+
+    [Fact]
+    public void A_tap_on_a_disabled_control_shows_its_reason_beside_it_for_two_seconds_and_an_enabled_one_hides_it()
+    {
+        using var world = new HomeWorld();
+        var tip = world.Find<ReasonTip>();
+        var tab = world.Pages.button[HomeControll.TeamPage];
+        tab.SetInteractable(false, "Not yet");
+
+        world.Tap(world.CanvasOf(tab));
+        Assert.True(tip.IsShowing);
+        Assert.Equal("Not yet", tip.text.Value);
+        Assert.False(Overlaps(tip.bubbleRect.CanvasRect, tab.GameObject.GetComponent<RectTransform>()!.CanvasRect));
+        world.RealSeconds(1.8f);
+        Assert.True(tip.IsShowing);
+        world.RealSeconds(0.3f);
+        Assert.False(tip.IsShowing);
+
+        world.Tap(world.CanvasOf(tab));
+        tab.Interactable = true;
+        world.Frames(1);
+        Assert.False(tip.IsShowing);
+    }
+
+    [Fact]
+    public void A_hint_shows_once_beside_its_control_until_skipped_done_or_its_control_hides_and_is_remembered_in_the_save()
+    {
+        using var world = new HomeWorld(Unseen);
+        var hints = world.Find<Hints>();
+        var tab = world.Pages.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
+
+        Assert.True(hints.Show(Hint.FirstGems, tab));
+        Assert.False(hints.Show(Hint.LockedKind, tab));
+        Assert.Equal(1, world.Store.GetInt(SaveKeys.HintSeen(Hint.FirstGems.Name), 0));
+        Assert.False(Overlaps(hints.bubbleRect.CanvasRect, tab.CanvasRect));
+        world.Press(hints.bubble.GetComponent<Button>()!);
+        Assert.False(hints.bubble.ActiveSelf);
+        Assert.False(hints.Show(Hint.FirstGems, tab));
+
+        Assert.True(hints.Show(Hint.LockedKind, tab));
+        hints.Done(Hint.LockedKind);
+        Assert.False(hints.bubble.ActiveSelf);
+
+        hints.Done(Hint.SpendCoins);
+        Assert.False(hints.Show(Hint.SpendCoins, tab));
+    }
+
+    [Fact]
+    public void A_hint_whose_control_hides_goes_with_it()
+    {
+        using var world = new HomeWorld(Unseen);
+        var hints = world.Find<Hints>();
+        var page = world.Pages.canvas[HomeControll.PresetPage].GetComponent<RectTransform>()!;
+        Assert.True(hints.Show(Hint.FirstGems, page));
+        world.OpenPage(HomeControll.TeamPage);
+        Assert.False(hints.bubble.ActiveSelf);
+    }
+
+    private static void Unseen(SaveStore store)
+    {
+        foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 0);
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Size) a, (Vector2 Min, Vector2 Size) b) =>
+        a.Min.X < b.Min.X + b.Size.X && b.Min.X < a.Min.X + a.Size.X && a.Min.Y < b.Min.Y + b.Size.Y && b.Min.Y < a.Min.Y + a.Size.Y;
+}
