@@ -26,12 +26,13 @@ internal sealed class DesktopHost(HostOptions options)
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // Opening the window takes longest; the content and the renderer's parts are made meanwhile,
-        // and the first scene is built from the content as soon as it is read: building touches no
-        // window (input and the display are read from the first frame on).
+        // Opening the window takes longest; the sound device is opened, the content and the renderer's
+        // parts are made meanwhile, and the first scene is built from the content as soon as it is
+        // read: building touches no window (input and the display are read from the first frame on).
+        var opening = Task.Run(() => RaylibAudioDevice.Open(profile.Log));
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
-        using var audio = RaylibAudioDevice.Open(profile.Log);
+        using var audio = opening.GetAwaiter().GetResult();
         var pacer = new FramePacer(new SystemFrameTimer()) { FramesPerSecond = DisplaySettings.Default.FrameCap };
         var window = new RaylibWindowSystem(pacer);
         var display = new DesktopDisplay(window, profile.Log);
