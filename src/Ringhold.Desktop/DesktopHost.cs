@@ -28,7 +28,8 @@ internal sealed class DesktopHost(HostOptions options)
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         // Opening the window takes longest; the sound device is opened, the content and the renderer's
         // parts are made meanwhile, and the first scene is built from the content as soon as it is
-        // read: building touches no window (input and the display are read from the first frame on).
+        // read: building touches no window (input is read from the first frame on, and display
+        // settings asked for meanwhile are kept until the window is open).
         var opening = Task.Run(() => RaylibAudioDevice.Open(profile.Log));
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
@@ -57,14 +58,17 @@ internal sealed class DesktopHost(HostOptions options)
             profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
-        display.Opened(placed, mode);
-        runtime.Store.BeforeWrite += () => SavedWindow.Write(runtime.Store, display.WindowedBounds, display.Current.Mode);
-        RunReport.WriteDisplay(profile.Log);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
         try
         {
-            exitCode = starting.GetAwaiter().GetResult()
+            bool built = starting.GetAwaiter().GetResult();
+            // Only now that nothing builds beside it: the window takes its remembered mode and the
+            // settings the game asked for while it was opening.
+            display.Opened(placed, mode);
+            runtime.Store.BeforeWrite += () => SavedWindow.Write(runtime.Store, display.WindowedBounds, display.Current.Mode);
+            RunReport.WriteDisplay(profile.Log);
+            exitCode = built
                 ? Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, pacer, profile.Log)
                 : FailureExitCode;
         }
