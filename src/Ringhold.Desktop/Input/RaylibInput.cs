@@ -10,12 +10,9 @@ namespace Ringhold.Desktop;
 /// F11 and Alt+Enter both ask for full screen.</summary>
 internal sealed class RaylibInput : IInputSource
 {
+    /// <summary>The keys the host answers itself, whatever the bindings say.</summary>
     private static readonly (KeyboardKey Key, GameKeys Game)[] KeyMap =
     [
-        (KeyboardKey.Space, GameKeys.PauseToggle),
-        (KeyboardKey.RightBracket, GameKeys.Faster),
-        (KeyboardKey.LeftBracket, GameKeys.Slower),
-        (KeyboardKey.Escape, GameKeys.Back),
         (KeyboardKey.F11, GameKeys.FullScreen),
         (KeyboardKey.Backspace, GameKeys.Backspace),
         (KeyboardKey.Enter, GameKeys.Enter),
@@ -37,7 +34,8 @@ internal sealed class RaylibInput : IInputSource
         {
             state.Wheel = Raylib.GetMouseWheelMove();
         }
-        state.KeysPressed = PressedKeys();
+        state.ClearKeyPresses();
+        state.KeysPressed = PressedKeys(state);
         state.ClearTyped();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (Rune.TryCreate(c, out var rune) && !Rune.IsControl(rune)) state.AddTyped(rune);
@@ -50,15 +48,25 @@ internal sealed class RaylibInput : IInputSource
     }
 
     /// <summary>The frame's presses come from Raylib's queue, which keeps a press even when the key
-    /// came up again within the same frame (a quick tap, or a key sent by a tool); Backspace also
-    /// repeats while held, as a text field expects.</summary>
-    private static GameKeys PressedKeys()
+    /// came up again within the same frame (a quick tap, or a key sent by a tool); each is passed on
+    /// for the bindings, and the host's own keys become their actions. The Enter of an Alt+Enter is
+    /// full screen only. Backspace also repeats while held, as a text field expects.</summary>
+    private static GameKeys PressedKeys(InputState state)
     {
+        // Asked every frame, so that an Alt+Enter the game did not read never turns a later Enter.
+        bool altEnter = AltEnter();
         var pressed = GameKeys.None;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            pressed |= GameKeyOf((KeyboardKey)key);
-        // Asked every frame, so that an Alt+Enter the game did not read never turns a later Enter.
-        if (AltEnter() && (pressed & GameKeys.Enter) != 0) pressed = (pressed & ~GameKeys.Enter) | GameKeys.FullScreen;
+        {
+            var code = (KeyboardKey)key;
+            if (altEnter && code == KeyboardKey.Enter)
+            {
+                pressed |= GameKeys.FullScreen;
+                continue;
+            }
+            pressed |= GameKeyOf(code);
+            state.AddKeyPress(RaylibKeys.ToKey(code));
+        }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) pressed |= GameKeys.Backspace;
         return pressed;
     }

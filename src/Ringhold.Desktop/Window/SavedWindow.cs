@@ -15,7 +15,7 @@ internal static class SavedWindow
     public const string YKey = "windowY";
     public const string WidthKey = "windowWidth";
     public const string HeightKey = "windowHeight";
-    public const string ModeKey = "windowMode";
+    public const string ModeKey = Game.Foundation.SaveKeys.WindowMode;
 
     /// <summary>Coordinates a desktop can hold; anything beyond is damage.</summary>
     private const int Farthest = 1 << 15;

@@ -10,7 +10,7 @@ namespace Ringhold.Desktop;
 internal sealed class WindowStateWatch(GameRuntime runtime, bool scripted = false)
 {
     /// <summary>The saved setting "pause when the window loses focus": 1 on (the default), 0 off.</summary>
-    public const string PauseOnFocusLossKey = "pauseOnFocusLoss";
+    public const string PauseOnFocusLossKey = Game.Foundation.SaveKeys.PauseOnFocusLoss;
 
     public const string PausedLog = "paused: ";
     public const string ResumedLog = "resumed";

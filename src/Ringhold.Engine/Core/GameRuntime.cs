@@ -54,6 +54,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The window's mode and frame pacing, which the settings change.</summary>
     public IDisplay Display { get; }
 
+    /// <summary>Which keys press the game's actions; the settings rebind them.</summary>
+    public KeyBindings Bindings { get; } = new();
+
     /// <summary>What the input source reported for the running rendered frame.</summary>
     public InputState Input { get; } = new();
 
@@ -121,6 +124,7 @@ public sealed class GameRuntime : IDisposable
         if (routeInput)
         {
             InputSource.Poll(Input);
+            Input.KeysPressed |= Bindings.ActionsOf(Input.KeyPresses, typing: Events.Focused is not null);
             Events.Process(Input);
         }
         Lifecycle.RunStarts();

@@ -39,8 +39,25 @@ public sealed class InputState
     /// <summary>Wheel movement this frame, every step of it added up; positive zooms in.</summary>
     public float Wheel { get; set; }
 
-    /// <summary>Keys pressed this frame.</summary>
+    /// <summary>The game's actions pressed this frame: the host's own keys, and those the bindings
+    /// make of <see cref="KeyPresses"/>.</summary>
     public GameKeys KeysPressed { get; set; }
+
+    public const int MaxKeyPresses = 16;
+
+    private readonly Key[] keyPresses = new Key[MaxKeyPresses];
+
+    /// <summary>The keys pressed this frame, in order, each as often as it went down.</summary>
+    public ReadOnlySpan<Key> KeyPresses => keyPresses.AsSpan(0, KeyPressCount);
+
+    public int KeyPressCount { get; private set; }
+
+    public void ClearKeyPresses() => KeyPressCount = 0;
+
+    public void AddKeyPress(Key key)
+    {
+        if (key != Key.None && KeyPressCount < MaxKeyPresses) keyPresses[KeyPressCount++] = key;
+    }
 
     public int TouchCount { get; private set; }
 
@@ -77,11 +94,12 @@ public sealed class InputState
     /// <summary>A press answered by one handler: the handlers after it in this frame do not see it.</summary>
     public void Consume(GameKeys key) => KeysPressed &= ~key;
 
-    /// <summary>Forgets what happened once this frame (keys, wheel, typed text, button changes), so the later model
-    /// frames of a rendered frame do not see it again.</summary>
+    /// <summary>Forgets what happened once this frame (keys, key presses, wheel, typed text, button
+    /// changes), so the later model frames of a rendered frame do not see it again.</summary>
     public void ClearEdges()
     {
         KeysPressed = GameKeys.None;
+        KeyPressCount = 0;
         Wheel = 0f;
         TypedCount = 0;
         ButtonChangeCount = 0;

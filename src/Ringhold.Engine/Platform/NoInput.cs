@@ -8,6 +8,7 @@ public sealed class NoInput : IInputSource
         state.PointerHeld = false;
         state.Wheel = 0;
         state.KeysPressed = GameKeys.None;
+        state.ClearKeyPresses();
         state.ClearTouches();
         state.ClearButtonChanges();
         state.ClearTyped();

@@ -36,6 +36,12 @@ public class AffordableMarks : Component
         if (IndexOf(tower) < 0) Insert(new Marked(tower, towerMark, tower.CheapestBuy()));
     }
 
+    /// <summary>The marks go out as the tower falls, whether or not the cash moves after it.</summary>
+    protected override void Update()
+    {
+        if (lit > 0 && !tower.active) Show(shownCash);
+    }
+
     /// <summary>A turret just placed gets its mark, hidden until the cash covers a buy.</summary>
     public void Track(Turret turret)
     {

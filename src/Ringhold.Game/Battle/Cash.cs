@@ -4,7 +4,8 @@ using Ringhold.Game.Foundation;
 namespace Ringhold.Game.Battle;
 
 /// <summary>The battle's cash: set to the start cash when the battle starts, shown in a counter that
-/// rebuilds its text only when the amount changes, and the buy buttons re-tested with every change.</summary>
+/// rebuilds its text only when the amount or the notation changes, and the buy buttons re-tested with
+/// every change.</summary>
 public class Cash : Component
 {
     /// <summary>Cash of the running battle; every battle sets it afresh.</summary>
@@ -16,6 +17,7 @@ public class Cash : Component
     public Text? numText;
     public IReadOnlyList<string> digitUnit = StaticFunction.digitUnit;
     public UpgradeControll? uCon;
+    private NumberNotation shownIn;
 
     /// <summary>A saved level beyond the list (a damaged save) reads as the nearest level the list has.</summary>
     protected override void Start()
@@ -27,9 +29,10 @@ public class Cash : Component
 
     protected override void Update()
     {
-        if (cash == precash) return;
+        if (cash == precash && StaticFunction.notation == shownIn) return;
         numText?.Value = StaticFunction.CurrencyText(cash);
         precash = cash;
+        shownIn = StaticFunction.notation;
         uCon?.CheckCostAll();
     }
 }

@@ -8,6 +8,9 @@ namespace Ringhold.Game.Battle;
 public class DropNumber : FloatingNumber
 {
     public List<Sprite> units = [];
+
+    /// <summary>The "e" of scientific notation.</summary>
+    public Sprite? exponent;
     public SpriteRenderer? dotSp;
     public SpriteRenderer? iconSp;
     public int value;
@@ -22,6 +25,10 @@ public class DropNumber : FloatingNumber
             for (int i = 0; i < length && i < digitSp.Count; i++) digitSp[i].Sprite = nums[DigitAt(value, i)];
             if (value <= 9) digitSp[0].Transform.LocalPosition = Vector3.Zero;
         }
+        else if (Foundation.StaticFunction.notation == Foundation.NumberNotation.Scientific && exponent is not null)
+        {
+            ShowScientific(length);
+        }
         else
         {
             ShowAbbreviated(length);
@@ -33,6 +40,17 @@ public class DropNumber : FloatingNumber
     {
         if (dotSp is not null) Fade(dotSp);
         if (iconSp is not null) Fade(iconSp);
+    }
+
+    /// <summary>The leading digit, cut not rounded, then "e" and the power of ten: 1e3 up to 2e9.</summary>
+    private void ShowScientific(int length)
+    {
+        int lead = value;
+        for (int i = 1; i < length; i++) lead /= 10;
+        for (int i = 0; i < 3; i++) digitSp[i].GameObject.SetActive(true);
+        digitSp[2].Sprite = nums[lead];
+        digitSp[1].Sprite = exponent!;
+        digitSp[0].Sprite = nums[length - 1];
     }
 
     protected override void MeasureExtras(ref float left, ref float right)

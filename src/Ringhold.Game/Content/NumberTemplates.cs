@@ -29,8 +29,13 @@ public static class NumberTemplates
         Palette.Current.DamageNormal, Palette.Current.DamageCritical, Palette.Current.DamageBurning, Palette.Current.DamagePoison, Palette.Current.DamageTower,
     ];
 
+    /// <summary>By damage type, the shape that marks it when types are marked: plain damage none, a
+    /// critical hit a star, burning a flame's triangle, poison a drop's diamond, the tower's a hexagon.</summary>
+    public static readonly Sprite?[] TypeMarks = [null, Sprite.Star(5, 0.45f), Sprite.Triangle, Sprite.Diamond, Sprite.Polygon(6)];
+
     private static readonly Sprite[] Digits = [.. Enumerable.Range(0, 10).Select(d => Sprite.Glyph((char)('0' + d)))];
     private static readonly Sprite[] Units = [Sprite.Glyph('K'), Sprite.Glyph('M'), Sprite.Glyph('B')];
+    private static readonly Sprite Exponent = Sprite.Glyph('e');
 
     /// <summary>Every hit shows one, so a faded one is reused: brought back, its places are hidden
     /// and unfaded and its flight not yet launched, as a new one's are.</summary>
@@ -40,7 +45,11 @@ public static class NumberTemplates
         SetFlight(number, maxVx: 0.6f, inivY: 2.4f, acY: 5f, iniAlpha: 1.3f);
         number.typeColor = [.. TypeColors];
         number.numberform = root.Transform;
+        number.typeMark = [.. TypeMarks];
+        number.digitSpacing = DamageSpacing;
         AddPlaces(root, number, DamagePlaces, DamageSpacing, DamageDigitWidth, hidden: true, Color.White);
+        number.markSp = Pictures.AddSpriteChild(root, "mark", Digits[0], Color.White, new Vector2(0.36f, 0.36f), DrawOrder.Number);
+        number.markSp.GameObject.SetActive(false);
     }, static root => Rewind(root.GetComponent<DamageNumber>()!));
 
     public static Template Drop(string name, Sprite icon, Color color) => new(name, root =>
@@ -48,6 +57,7 @@ public static class NumberTemplates
         var number = root.AddComponent<DropNumber>();
         SetFlight(number, maxVx: 0.35f, inivY: 2f, acY: 3.5f, iniAlpha: 1.4f);
         number.units = [.. Units];
+        number.exponent = Exponent;
         AddPlaces(root, number, DropPlaces, DropSpacing, 1f, hidden: false, color);
         var dot = Pictures.AddSpriteChild(root, "dot", Sprite.Circle, color, new Vector2(0.09f, 0.09f), DrawOrder.Number, new Vector2(-DropSpacing / 2f, -0.17f));
         dot.GameObject.SetActive(false);
@@ -62,6 +72,7 @@ public static class NumberTemplates
         number.deltaColor = default;
         number.deltaVec = default;
         number.alpha = number.vX = number.vY = 0f;
+        number.markSp?.GameObject.SetActive(false);
         foreach (var place in number.digitSp)
         {
             place.GameObject.SetActive(false);

@@ -73,6 +73,31 @@ public static class SaveKeys
     public const int SoundEffectsSlider = 0;
     public const int MusicSlider = 1;
 
+    // Player settings, beside the battle settings above (the volumes and the numbers switch).
+    /// <summary>Float 0..1: the level of all sound.</summary>
+    public const string MasterVolume = "masterVolume";
+
+    /// <summary>Text: "windowed", "borderlessFullScreen" or "exclusiveFullScreen".</summary>
+    public const string WindowMode = "windowMode";
+
+    /// <summary>Int: 1 waits for the screen's refresh, 0 does not.</summary>
+    public const string VSync = "vsync";
+
+    /// <summary>Text: frames a second at most, "30", "60" or "120", or "unlimited".</summary>
+    public const string FrameCap = "frameCap";
+
+    /// <summary>Int: 1 pauses the game while its window does not have the focus.</summary>
+    public const string PauseOnFocusLoss = "pauseOnFocusLoss";
+
+    /// <summary>Text: "letters" (1.23K) or "scientific" (1.23e3).</summary>
+    public const string NumberNotation = "numberNotation";
+
+    /// <summary>Int: 1 draws with the colour-blind-safe colours and marks damage types by shape.</summary>
+    public const string ColourBlindSafe = "colourBlindSafe";
+
+    /// <summary>Text: the name of the key bound to a game action ("keyPauseToggle" holds "Space").</summary>
+    public static string KeyBinding(string action) => "key" + action;
+
     // Player identity (text).
     public const string UserName = "userName";
     public const string UserId = "userId";

@@ -13,6 +13,9 @@ public static class StaticFunction
 
     private static readonly float[] UnitFactors = [1e3f, 1e6f, 1e9f];
 
+    /// <summary>How every amount label writes a thousand and more; the player's setting.</summary>
+    public static NumberNotation notation = NumberNotation.Letters;
+
     /// <summary>Coin and gem amounts: below 1000 the whole part, cut down, never rounded up
     /// (999.9 shows 999, -0.5 shows -1); otherwise abbreviated (1234567 shows 1.23M).</summary>
     public static string CurrencyText(float value)
@@ -38,6 +41,7 @@ public static class StaticFunction
     /// int.MaxValue, pick the unit; the unrounded amount is divided by it in single precision.</summary>
     private static string Abbreviated(float amount)
     {
+        if (notation == NumberNotation.Scientific) return ScientificText.Of(amount);
         float whole = MathF.Floor(amount);
         int saturated = whole >= 2147483648f ? int.MaxValue : (int)whole;
         int unit = (DigitCount(saturated) - 1) / 3;

@@ -1,5 +1,6 @@
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Settings;
 
 namespace Ringhold.Game.Guidance;
 
@@ -11,7 +12,7 @@ public sealed record Hint(string Name, Func<string> Text)
     public string SaveKey { get; } = SaveKeys.HintSeen(Name);
 
     /// <summary>A moment into a battle: what the speed bar's buttons do.</summary>
-    public static readonly Hint BattleSpeed = new("BattleSpeed", () => Words.Get("hint.battleSpeed"));
+    public static readonly Hint BattleSpeed = new("BattleSpeed", () => Words.Format("hint.battleSpeed", KeyNames.Bound(Engine.GameKeys.PauseToggle)));
 
     /// <summary>When the cash first covers an in-battle upgrade: where upgrades are bought.</summary>
     public static readonly Hint BattleUpgrade = new("BattleUpgrade", () => Words.Get("hint.battleUpgrade"));

@@ -8,8 +8,8 @@ namespace Ringhold.Game.Guidance;
 /// A screen asks <c>hints.Show(Hint.X, rectOfTheControl)</c> when the moment comes (it does nothing
 /// if that hint was shown before or another hint shows now), and <c>hints.Done(Hint.X)</c> once the
 /// player has done what it says, which takes it away. New hints are fields of <see cref="Hint"/>. The
-/// bubble stands beside the control it talks about, never over it, follows it as it moves, hides with
-/// it, and a tap on the bubble skips it.</summary>
+/// bubble stands beside the control it talks about, never over it, follows it as it moves and hides
+/// with it. It never takes a tap: the next tap anywhere closes it and still reaches what it lands on.</summary>
 public class Hints : Component
 {
     public const float FontSize = 32f;
@@ -26,6 +26,12 @@ public class Hints : Component
     /// <summary>The hint that shows, and the control it stands beside.</summary>
     public Hint? showing;
     public RectTransform? target;
+
+    /// <summary>A tap this soon after the hint showed is the one that brought it, and does not close it.</summary>
+    public const float MinShowSeconds = 0.4f;
+
+    public float shownFor;
+    private bool wasHeld;
 
     protected override void Awake() => bubble.SetActive(false);
 
@@ -45,6 +51,8 @@ public class Hints : Component
         bubbleRect.SizeDelta = new Vector2(MathF.Max(textSize.X, 300f), textSize.Y + SkipLineHeight) + Padding * 2f;
         showing = hint;
         target = near;
+        shownFor = 0f;
+        wasHeld = Runtime.Events.IsPointerHeld;
         Follow();
         bubble.SetActive(true);
         return true;
@@ -57,7 +65,7 @@ public class Hints : Component
         if (showing == hint) Skip();
     }
 
-    /// <summary>The tap on the bubble.</summary>
+    /// <summary>Closes the hint that shows (a tap anywhere does).</summary>
     public void Skip()
     {
         bubble.SetActive(false);
@@ -68,7 +76,10 @@ public class Hints : Component
     protected override void Update()
     {
         if (target is null) return;
-        if (!target.GameObject.ActiveInHierarchy) Skip();
+        bool held = Runtime.Events.IsPointerHeld, pressed = held && !wasHeld;
+        wasHeld = held;
+        shownFor += Time.UnscaledDeltaTime;
+        if (!target.GameObject.ActiveInHierarchy || (pressed && shownFor >= MinShowSeconds)) Skip();
         else Follow();
     }
 

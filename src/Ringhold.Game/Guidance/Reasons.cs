@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ringhold.Game.Content;
+using Ringhold.Game.Settings;
 using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Guidance;
@@ -24,5 +25,5 @@ public static class Reasons
 
     public static string TopSpeed => Words.Get("reason.topSpeed");
 
-    public static string SlowerWhilePaused => Words.Get("reason.slowerWhilePaused");
+    public static string SlowerWhilePaused => Words.Format("reason.slowerWhilePaused", KeyNames.Bound(Engine.GameKeys.PauseToggle));
 }

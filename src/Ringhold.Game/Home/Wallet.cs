@@ -4,7 +4,7 @@ using Ringhold.Game.Foundation;
 namespace Ringhold.Game.Home;
 
 /// <summary>A wallet's component: loads the balance from the store when it starts, shows it in a
-/// counter that rebuilds its text only when the balance changes, and puts it into every write of
+/// counter that rebuilds its text only when the balance or the notation changes, and puts it into every write of
 /// the store (so a purchase and its price are saved together) and into the store when the
 /// component is torn down.</summary>
 public abstract class Wallet : Component
@@ -12,6 +12,7 @@ public abstract class Wallet : Component
     public Text? numText;
 
     private float shown;
+    private NumberNotation shownIn;
 
     protected abstract string Key { get; }
     protected abstract float Balance { get; set; }
@@ -30,9 +31,10 @@ public abstract class Wallet : Component
     protected override void Update()
     {
         float balance = Balance;
-        if (balance == shown) return;
+        if (balance == shown && StaticFunction.notation == shownIn) return;
         numText?.Value = CounterText(balance);
         shown = balance;
+        shownIn = StaticFunction.notation;
     }
 
     /// <summary>A wallet torn down before it loaded holds another scene's balance and stores nothing.</summary>
@@ -47,11 +49,13 @@ public abstract class Wallet : Component
 
     /// <summary>Lower-case units by fixed thresholds: 999.6 shows 1000, 1234 shows 1.23k, 2.5 million
     /// 2.50m, and from a billion on b, so a large balance never shows a stale amount. A debt of a
-    /// thousand or more takes the same units after its minus sign, so the sign always fits.</summary>
+    /// thousand or more takes the same units after its minus sign, so the sign always fits. In
+    /// scientific notation a thousand and more shows as 1.23e3.</summary>
     public static string CounterText(float x)
     {
         if (x <= -1000f) return "-" + CounterText(-x);
         if (x < 1000f) return FixedPointText.Format(x, 0);
+        if (StaticFunction.notation == NumberNotation.Scientific) return float.IsFinite(x) ? ScientificText.Of(x) : "MAX";
         if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
         if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");
         return float.IsFinite(x) ? FixedPointText.Format(x / 1000000000f, 2, "b") : "MAX";

@@ -7,8 +7,8 @@ using static Ringhold.Game.Scenes.UiKit;
 namespace Ringhold.Game.Scenes;
 
 /// <summary>The two bubbles every screen has: the reason a disabled control gives when tapped, over
-/// everything and letting taps through, and the first-time hint, over the panels and under the sponsor
-/// card, which a tap skips. Each screen builds them once; its controls and hints then only use them.</summary>
+/// everything, and the first-time hint, over the panels and under the sponsor card, which the next tap
+/// anywhere closes. Neither takes a tap from what lies under it. Each screen builds them once; its controls and hints then only use them.</summary>
 public static class GuidancePanels
 {
     /// <summary>Over every panel and dialog of the home and the battle, under the sponsor card.</summary>
@@ -44,17 +44,16 @@ public static class GuidancePanels
     {
         var canvas = Canvas(scene, "Hint", HintOrder).GameObject;
         var hints = canvas.AddComponent<Hints>();
-        var bubble = Button(canvas, "Bubble", "", 0f, Colors.Hint.WithAlpha(0.97f), hints.Skip);
+        var bubble = Panel(canvas, "Bubble", Colors.Hint.WithAlpha(0.97f));
+        bubble.RaycastTarget = false;
         bubble.GameObject.AddComponent<Outline>().Color = Colors.HintEdge;
         var b = bubble.GameObject;
         var text = Label(b, "Text", "", Hints.FontSize, TextColor);
         text.Rect.Stretch(Hints.Padding.X, Hints.Padding.Y, Hints.Padding.X, Hints.Padding.Y + Hints.SkipLineHeight);
         Label(b, "Skip", Words.Get("hint.skip"), 24f, TextDim).Rect.Place(Anchor.Bottom, new Vector2(400f, Hints.SkipLineHeight), new Vector2(0f, -Hints.Padding.Y * 0.6f));
         hints.bubble = b;
-        hints.bubbleRect = RectOf(bubble);
+        hints.bubbleRect = bubble.Rect;
         hints.text = text;
         return hints;
     }
-
-    private static RectTransform RectOf(Component c) => c.GameObject.GetComponent<RectTransform>()!;
 }

@@ -39,6 +39,14 @@ public static class Icons
         new(Sprite.RoundedBox(0.5f), new Vector2(0f, -0.26f), new Vector2(0.8f, 0.12f), 0f, Ink),
     ];
 
+    /// <summary>A gear: eight teeth round a wheel with a hole.</summary>
+    public static readonly IReadOnlyList<IconShape> Gear =
+    [
+        .. Enumerable.Range(0, 8).Select(i => new IconShape(Sprite.RoundedBox(0.25f),
+            new Vector2(MathF.Sin(i * MathF.PI / 4f), MathF.Cos(i * MathF.PI / 4f)) * 0.36f, new Vector2(0.2f, 0.22f), -45f * i, Ink)),
+        new(Sprite.Ring(0.34f), Vector2.Zero, new Vector2(0.72f, 0.72f), 0f, Ink),
+    ];
+
     /// <summary>Turret points, the room a formation has for turrets: a small turret, a round base with its
     /// barrel, so that it never reads as a gem.</summary>
     public static IReadOnlyList<IconShape> TurretPoints(Color color) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Services;
+using Ringhold.Game.Settings;
 
 namespace Ringhold.Game.Scenes;
 
@@ -39,7 +40,8 @@ public static class KeptObjects
         root.Tag = DontDestroy.Tag;
         var music = root.AddComponent<AudioSource>();
         music.Loop = true;
-        music.Level = MixLevels.Music;
+        float master = PlayerSettings.For(root.Scene.Runtime).MasterShare;
+        music.Level = MixLevels.Music * master;
         var bgm = root.AddComponent<AudioBGM>();
         bgm.audioSource = music;
         bgm.homeClip.AddRange(sounds.HomeTracks);
@@ -47,7 +49,7 @@ public static class KeptObjects
 
         var se = root.AddComponent<AudioSE>();
         se.audioSource = root.AddComponent<AudioSource>();
-        se.audioSource.Level = MixLevels.Effects;
+        se.audioSource.Level = MixLevels.Effects * master;
         se.clip.AddRange(sounds.Effects);
         var battle = root.AddComponent<BattleSounds>();
         battle.audioSource = se.audioSource;

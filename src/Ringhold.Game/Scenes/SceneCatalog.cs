@@ -13,9 +13,11 @@ public static class SceneCatalog
 
     public static IReadOnlyList<string> Names { get; } = [Stage1.SceneName, HomeScene.SceneName];
 
-    /// <summary>Registers every scene's builder, each building from the loaded content.</summary>
+    /// <summary>Registers every scene's builder, each building from the loaded content, and puts the
+    /// player's saved settings in force before the first scene is built.</summary>
     public static void Register(GameRuntime runtime, GameContent content)
     {
+        Settings.PlayerSettings.Start(runtime);
         runtime.Scenes.Register(Stage1.SceneName, scene => Stage1.Build(scene, content));
         runtime.Scenes.Register(HomeScene.SceneName, scene => HomeScene.Build(scene, content));
     }

@@ -29,7 +29,7 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     public string Folder { get; }
-    public string ProfileFolder => Path.Combine(Folder, "profile");
+    public string ProfileFolder { get; private init; } = "";
     public string LogPath => Path.Combine(ProfileFolder, "log.txt");
     public int Id => process.Id;
     public bool HasExited => process.HasExited;
@@ -49,18 +49,23 @@ internal sealed partial class GameProcess : IDisposable
     public static GameProcess Start(IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Launch([], progress, environment, args);
 
+    /// <summary>Starts the game again on the profile folder of an earlier run, as a player does; that
+    /// run's process owns the folder and deletes it.</summary>
+    public static GameProcess StartOnProfile(string profileFolder, params string[] args) =>
+        Launch([], new Dictionary<string, SaveValue>(), new Dictionary<string, string>(), args, profileFolder);
+
     /// <summary>Starts the game on a profile it can read but not write: the profile folder is mounted
     /// read-only for the game alone (a private mount namespace, unshare).</summary>
     public static GameProcess StartReadOnly(IReadOnlyDictionary<string, SaveValue> progress, params string[] args) =>
         Launch(["unshare", "-rm", "sh", "-c", "mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && shift && exec \"$@\"", "sh", "{profile}"], progress, new Dictionary<string, string>(), args);
 
-    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, string[] args)
+    private static GameProcess Launch(string[] wrapper, IReadOnlyDictionary<string, SaveValue> progress, IReadOnlyDictionary<string, string> environment, string[] args, string? profileFolder = null)
     {
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         Assert.True(display.Length > 0,
             "No X display: run the window tests under xvfb-run, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet test tests/Ringhold.Desktop.Tests");
         string folder = Path.Combine(Path.GetTempPath(), "ringhold-window-" + Guid.NewGuid().ToString("N"));
-        string profile = Path.Combine(folder, "profile");
+        string profile = profileFolder ?? Path.Combine(folder, "profile");
         // Screenshots go into a folder that is there: the game makes no folder for them.
         Directory.CreateDirectory(Path.Combine(folder, "shots"));
         if (progress.Count > 0 || wrapper.Length > 0) SavedProgress.Write(profile, progress);
@@ -76,7 +81,7 @@ internal sealed partial class GameProcess : IDisposable
         if (wrapper.Length > 0) start.ArgumentList.Add("dotnet");
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg.Replace("{folder}", folder, StringComparison.Ordinal));
-        return new GameProcess(Process.Start(start)!, folder);
+        return new GameProcess(Process.Start(start)!, folder) { ProfileFolder = profile };
     }
 
     /// <summary>Asks the game to close, as the desktop does.</summary>

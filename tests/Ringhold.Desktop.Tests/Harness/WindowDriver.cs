@@ -40,12 +40,18 @@ internal sealed class WindowDriver : IDisposable
     /// <summary>Opens the scene on a profile holding the progress and waits for the window. A start
     /// that dies before its window comes up (the display refusing the window now and then under
     /// Xvfb) is tried again on a fresh profile.</summary>
-    public static WindowDriver Start(IReadOnlyDictionary<string, SaveValue> progress, string scene = SceneCatalog.BattleScene)
+    public static WindowDriver Start(IReadOnlyDictionary<string, SaveValue> progress, string scene = SceneCatalog.BattleScene) =>
+        Start(args => GameProcess.Start(progress, args), scene);
+
+    /// <summary>Opens the scene again on the profile this run played, once it has closed.</summary>
+    public WindowDriver Restart(string scene) => Start(args => GameProcess.StartOnProfile(ProfileFolder, args), scene);
+
+    private static WindowDriver Start(Func<string[], GameProcess> launch, string scene)
     {
         for (int attempt = 1; ; attempt++)
         {
-            var driver = new WindowDriver(GameProcess.Start(progress,
-                "--scene", scene, "--fixed-step", "--seed", "7", "--screenshot", "{folder}/shots/" + FinalShot));
+            var driver = new WindowDriver(launch(
+                ["--scene", scene, "--fixed-step", "--seed", "7", "--screenshot", "{folder}/shots/" + FinalShot]));
             if (driver.WaitForWindow()) return driver;
             string why = driver.QuitReport();
             driver.Dispose();
@@ -136,6 +142,15 @@ internal sealed class WindowDriver : IDisposable
         AssertRunning();
         XDoTool("windowfocus", Id);
         XDoTool("type", "--delay", KeyDelayMilliseconds, text);
+        Thread.Sleep(SettleMilliseconds);
+    }
+
+    /// <summary>Presses and releases one key (an xdotool key name) once the window has the focus.</summary>
+    public void PressKey(string key)
+    {
+        AssertRunning();
+        XDoTool("windowfocus", Id);
+        XDoTool("key", key);
         Thread.Sleep(SettleMilliseconds);
     }
 

@@ -13,6 +13,7 @@ internal sealed class ScriptedInput : IInputSource
     /// <summary>Pressed and typed in the next frame only.</summary>
     public GameKeys Keys { get; set; }
     public string Typed { get; set; } = "";
+    public List<Key> Presses { get; } = [];
 
     /// <summary>Button changes the device reported between frames, for the next frame only.</summary>
     public List<PointerButtonChange> Changes { get; } = [];
@@ -23,6 +24,9 @@ internal sealed class ScriptedInput : IInputSource
         state.PointerHeld = Held;
         state.Wheel = Wheel;
         state.KeysPressed = Keys;
+        state.ClearKeyPresses();
+        foreach (var key in Presses) state.AddKeyPress(key);
+        Presses.Clear();
         state.ClearTouches();
         state.ClearTyped();
         foreach (var c in Typed.EnumerateRunes()) state.AddTyped(c);
@@ -33,6 +37,14 @@ internal sealed class ScriptedInput : IInputSource
         Keys = GameKeys.None;
         Typed = "";
     }
+}
+
+/// <summary>The actions each frame's update saw.</summary>
+internal sealed class ActionLog : Component
+{
+    public List<GameKeys> Seen { get; set; } = [];
+
+    protected internal override void Update() => Seen.Add(Runtime.Input.KeysPressed);
 }
 
 internal sealed class PointerLog : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IPointerClickHandler
@@ -286,6 +298,29 @@ public class UiTests
         Assert.Equal("Aces", shown.Value);
     }
 
+    [Fact]
+    public void Bound_keys_press_their_actions_but_a_focused_field_keeps_the_keys_that_type()
+    {
+        var o = Element("Field", new Vector2(0.5f, 0.5f), new Vector2(400f, 100f));
+        var field = o.AddComponent<InputField>();
+        field.TextComponent = o.AddComponent<Text>();
+        runtime.Bindings.Bind(GameKeys.PauseToggle, Key.P);
+        var seen = new List<GameKeys>();
+        runtime.Scenes.ActiveScene.CreateObject("Reader").AddComponent<ActionLog>().Seen = seen;
+
+        input.Presses.AddRange([Key.P, Key.Escape]);
+        runtime.Tick(0f);
+        Assert.Equal(GameKeys.PauseToggle | GameKeys.Back, seen[^1]);
+        Pointer(new Vector2(540f, 960f), held: true);
+        Pointer(new Vector2(540f, 960f), held: false);
+        input.Presses.AddRange([Key.P, Key.Escape]);
+        input.Typed = "p";
+        runtime.Tick(0f);
+
+        Assert.Equal(GameKeys.Back, seen[^1]);
+        Assert.Equal("p", field.Value);
+    }
+
     /// <summary>"|" marks Backspace pressed after the typing; the limit is 5 characters, and the field refuses "#".</summary>
     [Fact]
     public void A_field_whose_text_is_all_selected_replaces_it_with_what_is_typed_or_clears_it_with_backspace()
@@ -295,9 +330,14 @@ public class UiTests
         field.Value = "Ace";
         field.SelectAll();
         runtime.Events.Focused = field;
-        input.Typed = "Bo";
+        input.Typed = "B";
         Frames(1);
-        Assert.Equal("Bo", field.Value);
+        input.Typed = "o";
+        Frames(1);
+        Frames(3);
+        input.Typed = "ж";
+        Frames(1);
+        Assert.Equal("Boж", field.Value);
         Assert.False(field.AllSelected);
 
         field.SelectAll();

@@ -2,6 +2,8 @@ using Ringhold.Game.Foundation;
 
 namespace Ringhold.Game.Tests.Foundation;
 
+/// <summary>Reads the notation setting, a game global.</summary>
+[Collection("GameGlobals")]
 public sealed class StaticFunctionTests
 {
     [Theory]
@@ -72,4 +74,39 @@ public sealed class StaticFunctionTests
     [Fact]
     public void The_unit_letters_are_thousands_millions_billions() =>
         Assert.Equal(["K", "M", "B"], StaticFunction.digitUnit);
+
+    /// <summary>Each formatter of amounts, by name, for the notation table below.</summary>
+    private static readonly Dictionary<string, Func<float, string>> Formatters = new()
+    {
+        ["currency"] = StaticFunction.CurrencyText,
+        ["value"] = StaticFunction.ValueText,
+        ["amount"] = AmountText.Of,
+        ["wallet"] = Ringhold.Game.Home.Wallet.CounterText,
+    };
+
+    [Theory]
+    [InlineData("currency", 999.9f, "999")]
+    [InlineData("currency", 1000f, "1.00e3")]
+    [InlineData("currency", 999999f, "1.00e6")]
+    [InlineData("currency", 1234567f, "1.23e6")]
+    [InlineData("value", 37.06f, "37.1")]
+    [InlineData("value", 1500f, "1.50e3")]
+    [InlineData("value", 2.5e12f, "2.50e12")]
+    [InlineData("amount", 999.6f, "1000")]
+    [InlineData("amount", 99999.5f, "1.00e5")]
+    [InlineData("amount", 3e13f, "3.00e13")]
+    [InlineData("wallet", -1500f, "-1.50e3")]
+    [InlineData("wallet", 9.87654e9f, "9.88e9")]
+    public void In_scientific_notation_every_amount_label_writes_a_thousand_and_more_as_a_power_of_ten(string formatter, float amount, string expected)
+    {
+        StaticFunction.notation = NumberNotation.Scientific;
+        try
+        {
+            Assert.Equal(expected, Formatters[formatter](amount));
+        }
+        finally
+        {
+            StaticFunction.notation = NumberNotation.Letters;
+        }
+    }
 }

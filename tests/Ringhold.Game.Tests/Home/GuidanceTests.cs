@@ -55,7 +55,7 @@ public sealed class GuidanceTests
     }
 
     [Fact]
-    public void A_hint_shows_once_beside_its_control_until_skipped_done_or_its_control_hides_and_is_remembered_in_the_save()
+    public void A_hint_shows_once_beside_its_control_until_a_tap_anywhere_which_still_lands_or_it_is_done_and_is_remembered_in_the_save()
     {
         using var world = new HomeWorld(Unseen);
         var hints = world.Find<Hints>();
@@ -65,8 +65,12 @@ public sealed class GuidanceTests
         Assert.False(hints.Show(Hint.LockedKind, tab));
         Assert.Equal(1, world.Store.GetInt(SaveKeys.HintSeen(Hint.FirstGems.Name), 0));
         Assert.False(Overlaps(hints.bubbleRect.CanvasRect, tab.CanvasRect));
-        world.Press(hints.bubble.GetComponent<Button>()!);
+        world.Tap(world.CanvasOf(tab));
+        Assert.True(hints.bubble.ActiveSelf, "the tap that came with the hint closed it");
+        world.RealSeconds(Hints.MinShowSeconds);
+        world.Tap(world.CanvasOf(tab));
         Assert.False(hints.bubble.ActiveSelf);
+        Assert.Equal(HomeControll.TeamPage, world.Pages.preNum);
         Assert.False(hints.Show(Hint.FirstGems, tab));
 
         Assert.True(hints.Show(Hint.LockedKind, tab));

@@ -95,7 +95,7 @@ public sealed class AffordableMarkTests
     }
 
     [Fact]
-    public void A_removed_turret_leaves_the_others_marked_and_a_fallen_tower_marks_nothing()
+    public void A_removed_turret_leaves_the_others_marked_and_a_fallen_tower_marks_nothing_even_with_the_cash_unchanged()
     {
         using var world = new Stage1World();
         var removed = world.TurretAt(Stage1World.StartPlaces[0]);
@@ -110,7 +110,6 @@ public sealed class AffordableMarkTests
         Assert.True(MarkOf(kept).ActiveSelf);
 
         world.FellTower();
-        Cash.cash += 5f;
         world.Frames(1);
         Assert.False(MarkOf(kept).ActiveSelf);
     }

@@ -36,8 +36,9 @@ public abstract class SceneWorld : IDisposable
             Audio = audio ?? new SilentAudioDevice(),
         });
         Content = content;
-        SceneCatalog.Register(Runtime, Content);
+        // The save is prepared first, as a host loads it before the settings are put in force.
         save?.Invoke(Runtime.Store);
+        SceneCatalog.Register(Runtime, Content);
         before?.Invoke(Runtime);
         Runtime.LoadFirstScene(sceneName);
         Frames(1);

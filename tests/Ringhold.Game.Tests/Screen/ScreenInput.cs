@@ -12,6 +12,9 @@ internal sealed class ScreenInput : IInputSource
     public float Wheel { get; set; }
     public GameKeys Keys { get; set; }
 
+    /// <summary>Keys pressed in the next frame, for the bindings to read.</summary>
+    public List<Key> Presses { get; } = [];
+
     /// <summary>Touch points while two fingers are down; the primary pointer is the first of them.</summary>
     public List<Vector2> Touches { get; } = [];
 
@@ -21,6 +24,9 @@ internal sealed class ScreenInput : IInputSource
         state.PointerHeld = Held;
         state.Wheel = Wheel;
         state.KeysPressed = Keys;
+        state.ClearKeyPresses();
+        foreach (var key in Presses) state.AddKeyPress(key);
+        Presses.Clear();
         state.ClearTyped();
         state.ClearTouches();
         for (int i = 0; i < Touches.Count; i++) state.AddTouch(new TouchPoint(i, Touches[i]));

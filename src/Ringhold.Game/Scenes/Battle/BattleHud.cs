@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
+using Ringhold.Game.Settings;
 using Ringhold.Game.Home;
 using Ringhold.Game.Turrets;
 using static Ringhold.Engine.Anchor;
@@ -200,7 +201,7 @@ internal static class BattleHud
         var b = banner.GameObject;
         Icon(b, "Play", Icons.Play).Rect.Place(Left, new Vector2(84f, 84f), new Vector2(36f, 0f));
         Label(b, "Title", Words.Get("battle.paused"), 56f, TextColor, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(480f, 72f), new Vector2(140f, 18f));
-        Label(b, "How to play", Words.Get("battle.pausedResume"), 28f, TextDim, TextAnchor.Left).Rect.Place(BottomLeft, new Vector2(480f, 44f), new Vector2(140f, -20f));
+        Label(b, "How to play", Words.Format("battle.pausedResume", KeyNames.Bound(GameKeys.PauseToggle)), 28f, TextDim, TextAnchor.Left).Rect.Place(BottomLeft, new Vector2(480f, 44f), new Vector2(140f, -20f));
         b.SetActive(false);
         return b;
     }

@@ -2,18 +2,20 @@ using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
+using Ringhold.Game.Settings;
 using static Ringhold.Game.Scenes.BattleKit;
 using static Ringhold.Game.Scenes.UiKit;
 
 namespace Ringhold.Game.Scenes;
 
-/// <summary>The pause menu: the two volumes, the damage numbers switch, resume and end the game, one under another.</summary>
+/// <summary>The pause menu: the two volumes, the damage numbers switch, the way to the settings, resume
+/// and end the game, one under another.</summary>
 internal static class BattlePauseMenu
 {
     private const float RowWidth = 680f;
     private const float RowHeight = 70f;
 
-    public static Menu Add(Scene scene, Result result)
+    public static Menu Add(Scene scene, Result result, SettingsMenu settings)
     {
         var (canvas, p) = Dialog(scene, "Pause menu", MenuOrder, new Vector2(820f, 940f));
         var menu = Controller<Menu>(scene, "Pause menu control");
@@ -38,6 +40,7 @@ internal static class BattlePauseMenu
         menu.numbersToggle.ValueChanged += _ => menu.NumbersToggle();
         Line(numbers, default, 20f).Arrange();
         Space(p, 40f);
+        Sized(Button(p, "Settings", Words.Get("settings.open"), 46f, ButtonColor, settings.Open), 620f, 110f);
         Sized(Button(p, "Resume", Words.Get("pause.resume"), 46f, BuyColor, menu.HideMenu), 620f, 110f);
         Sized(Button(p, "End game", Words.Get("pause.endGame"), 46f, RemoveColor, menu.EndGame), 620f, 110f);
         // The panel fits its rows, so a row added to the menu grows it instead of running off it.

@@ -38,8 +38,11 @@ public static class BattleScreen
         result.audioSE = kept.audioSE;
         result.audioBGM = kept.audioBGM;
         tower.result = result;
-        menu = BattlePauseMenu.Add(scene, result);
+        var settings = SettingsWindow.Add(scene);
+        menu = BattlePauseMenu.Add(scene, result, settings);
         menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
+        settings.mirrorSliders = menu.audioSlider;
+        settings.mirrorNumbers = menu.numbersToggle;
         // Once the tower has fallen the battlefield takes no more taps, so no panel opens again.
         var battlefield = AddBattlefield(scene, camera, battle.Camera, upgrade, select);
         result.hideCanvas = [speed.GameObject, speed.pausedBanner!, menuButton.GameObject, upgrade.upgradeCanvas, select.turretCanvas!, battlefield];

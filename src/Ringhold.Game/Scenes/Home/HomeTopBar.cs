@@ -9,7 +9,7 @@ using static Ringhold.Game.Scenes.UiKit;
 namespace Ringhold.Game.Scenes;
 
 /// <summary>The bar over every home page, in two lines: the wallets, the offline earnings, the goals and
-/// the leaderboard; then the tier panel, the ad reward and the way into battle.</summary>
+/// the leaderboard; then the tier panel, the ad reward, the way into battle and the settings.</summary>
 internal static class HomeTopBar
 {
     public const float Height = 250f;
@@ -17,6 +17,7 @@ internal static class HomeTopBar
     private const float Gap = 16f;
     private const float FirstLineHeight = 84f;
     private const float SecondLineHeight = 96f;
+    private const float GearWidth = 84f;
 
     /// <summary>Builds the bar; returns the goals, which the home keys open too.</summary>
     public static Achievement Add(Scene scene, GameContent content, HomeLogic logic, DontDestroy kept, OfflineControll offline)
@@ -42,6 +43,7 @@ internal static class HomeTopBar
         logic.Preset.tierFrame = HomeTierPanel.Add(second.GameObject, achievement);
         HomeWallets.AddRewardButton(second.GameObject, logic.Home);
         AddBattleButton(scene, second.GameObject, kept, logic.Preset);
+        Sized(SettingsWindow.GearButton(second.GameObject, SettingsWindow.Add(scene)), GearWidth, SecondLineHeight);
 
         first.Arrange();
         second.Arrange();
@@ -86,7 +88,7 @@ internal static class HomeTopBar
         start.towerPreset = preset;
         start.startBattle = () => kept.LoadStage(HomeScene.BattleStage);
         start.askFrame = AddEmptyTeamQuestion(scene, start);
-        var button = Sized(Button(line, "Battle", "", 0f, BattleColor, start.BattleButton), 440f, SecondLineHeight);
+        var button = Sized(Button(line, "Battle", "", 0f, BattleColor, start.BattleButton), 440f - GearWidth - Gap, SecondLineHeight);
         button.GameObject.GetComponent<ClickSound>()!.Enabled = false;
         Icon(button.GameObject, "Play", Icons.Play).Rect.Place(Anchor.Left, new Vector2(60f, 60f), new Vector2(40f, 0f));
         Label(button.GameObject, "Label", Words.Get("home.battle"), 48f, TextColor).Rect.Stretch(90f, 0f, 20f, 0f);
