@@ -18,6 +18,9 @@ public sealed class NameTextWindowTests
     /// leaderboard name needs one character that shows.</summary>
     private const string Boxes = "\uE000\uE001\uE002\uE003\uE004.";
 
+    /// <summary>Long enough for a busy game to read a lent key before xdotool takes it back.</summary>
+    private const int SlowKeyMilliseconds = 1200;
+
     [Fact]
     public void A_name_typed_in_other_scripts_is_saved_as_typed_and_drawn_in_its_own_letters_on_the_profile_page_and_the_board()
     {
@@ -39,9 +42,9 @@ public sealed class NameTextWindowTests
         window.Click(layout.Centre("Profile tab"));
         var boxesOnPage = window.Capture("boxes on the page");
         window.Click(layout.Centre("Player/Edit"));
-        // One character at a time, each on a key of its own: keys lent and taken back by xdotool
-        // within one string lose characters now and then on a busy machine.
-        foreach (var letter in Typed.EnumerateRunes()) window.Type(letter.ToString());
+        // One character at a time, each on a key of its own, and slowly: the Greek and Cyrillic
+        // letters are still typed on keys xdotool lends and takes back, which a busy game can miss.
+        foreach (var letter in Typed.EnumerateRunes()) window.Type(letter.ToString(), SlowKeyMilliseconds);
         window.Click(layout.Centre("Name window/Panel/OK"));
         var typedOnPage = window.Capture("typed on the page");
         Assert.True(typedOnPage.ShareChanged(boxesOnPage, nameOnPage) > 0.02, "the typed name looks like boxes on the profile page");

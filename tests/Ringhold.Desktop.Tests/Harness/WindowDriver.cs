@@ -20,7 +20,7 @@ internal sealed class WindowDriver : IDisposable
     private const int SettleMilliseconds = 700;
 
     /// <summary>Time between typed keys, so that each is seen in a frame of its own.</summary>
-    private const string KeyDelayMilliseconds = "120";
+    private const int KeyDelayMilliseconds = 120;
 
     /// <summary>Equal sizes read in a row before the window counts as settled.</summary>
     private const int SteadyReads = 3;
@@ -137,11 +137,14 @@ internal sealed class WindowDriver : IDisposable
 
     /// <summary>Types the text into the window once it has the keyboard focus: keys sent to a window
     /// from outside, without the focus, the game ignores.</summary>
-    public void Type(string text)
+    /// <param name="keyDelayMilliseconds">Time between keys. xdotool lends a spare key to a character
+    /// the keyboard lacks and takes it back half this time after the key is let go, so a game that
+    /// reads the key later than that loses the character.</param>
+    public void Type(string text, int keyDelayMilliseconds = KeyDelayMilliseconds)
     {
         AssertRunning();
         XDoTool("windowfocus", Id);
-        XDoTool("type", "--delay", KeyDelayMilliseconds, text);
+        XDoTool("type", "--delay", keyDelayMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
         Thread.Sleep(SettleMilliseconds);
     }
 
