@@ -9,12 +9,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 [ $# -gt 0 ] || { echo "usage: scripts/copy-table.sh PROFILE..." >&2; exit 2; }
 jobs=${JOBS:-6}
-if [ -z "${SIM:-}" ]; then
-  dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
-fi
-sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
-content=$(dirname "$sim")/content
-out=$(mktemp -d)
+. scripts/sim-build.sh
 python3 - "$content" "$@" > "$out/runs" <<'PY'
 import json, sys
 sys.path.insert(0, "scripts")

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Plays one tier-0 battle per turret kind and seed, each with about 12 turret points of that kind
-# alone on the places nearest the tower, no permanent or in-battle levels, until the tower falls,
+# alone, spread evenly around the tower, no permanent or in-battle levels, until the tower falls,
 # and prints each kind's waves and damage per turret point against the median kind, then how its
 # damage leans towards each kind of foe (bosses, shields, fast enemies, crowds, heavy ones, shooters) and
 # where it ranks among the kinds.
@@ -10,21 +10,15 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 seeds=${1:-"1 2 3"}
 jobs=${JOBS:-6}
-if [ -z "${SIM:-}" ]; then
-  dotnet build src/Ringhold.Sim -c Release -v quiet -nologo >/dev/null
-fi
-sim=${SIM:-src/Ringhold.Sim/bin/Release/net10.0/Ringhold.Sim.dll}
-content=$(dirname "$sim")/content
-out=$(mktemp -d)
+. scripts/sim-build.sh
 python3 - "$content" "$seeds" > "$out/runs" <<'PY'
 import json, sys
 sys.path.insert(0, "scripts")
-from turret_kinds import PLACES_NEAREST_FIRST, kinds as read_kinds
+from turret_kinds import spread_places, kinds as read_kinds
 kinds = read_kinds(sys.argv[1])
-places = PLACES_NEAREST_FIRST
 for k in kinds:
     n = max(1, 12 // k["turretCost"])
-    formation = ",".join(k["turretName"] + "@" + str(p) for p in places[:n])
+    formation = ",".join(k["turretName"] + "@" + str(p) for p in spread_places(n))
     for seed in sys.argv[2].split():
         print(k["turretName"].replace(" ", "_"), k["turretCost"] * n, seed, formation.replace(" ", "_"), sep="\t")
 PY
@@ -33,6 +27,8 @@ export sim out sim_args
 xargs -P "$jobs" -L 1 sh -c 'dotnet "$sim" --no-buy $sim_args --seed "$1" --formation "$(echo "$2" | tr _ " ")" --json > "$out/$0-$1.json"' < <(cut -f1,3,4 "$out/runs")
 python3 - "$out" <<'PY'
 import json, glob, os, statistics, sys
+sys.path.insert(0, "scripts")
+from turret_kinds import print_rank_table
 out = sys.argv[1]
 # The foes a kind can be good against, by the enemies the waves send ("Shield" is a shield part).
 FOES = {"Bosses": ["Boss"], "Shields": ["Shield", "Shielded"], "Fast": ["Fast"],
@@ -59,14 +55,9 @@ fighting = {k: r for k, r in rows.items() if statistics.mean(r["damage"]) > 0.01
 # A kind's lean towards a foe: the share of its damage that foe took, against the median kind's share,
 # so a kind that is strong everywhere does not lead every column.
 share = {k: {foe: statistics.mean(f[foe] / sum(f.values()) for f in r["foes"]) for foe in FOES} for k, r in fighting.items()}
-lean = {k: {foe: share[k][foe] / statistics.median(share[o][foe] for o in fighting) for foe in FOES} for k in fighting}
-rank = {foe: sorted(fighting, key=lambda k: -lean[k][foe]) for foe in FOES}
+# A foe no median kind met (a short battle sends no boss) leaves the shares themselves.
+lean = {k: {foe: share[k][foe] / (statistics.median(share[o][foe] for o in fighting) or 1) for foe in FOES} for k in fighting}
 print()
-print("| Kind | " + " | ".join(FOES) + " | Leans most towards (rank) |")
-print("|---|" + "---:|" * len(FOES) + "---|")
-for kind in sorted(fighting, key=lambda k: min(rank[f].index(k) for f in FOES)):
-    cells = [f"{lean[kind][foe]:.2f} ({rank[foe].index(kind) + 1})" for foe in FOES]
-    best = [f"{foe} ({rank[foe].index(kind) + 1})" for foe in FOES if rank[foe].index(kind) < 3]
-    print(f"| {kind} | " + " | ".join(cells) + " | " + (", ".join(best) or "—") + " |")
+print_rank_table(lean, list(FOES), "Leans most towards (rank)")
 PY
 rm -rf "$out"

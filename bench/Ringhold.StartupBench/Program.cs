@@ -3,19 +3,22 @@ using System.Globalization;
 
 // Times the start to the first frame of the bare Raylib-cs window and of each game build given, in
 // turns, on a fresh profile each time; the game's log stamps split its start into phases. With
-// --memory it instead reads a game's resident memory at home, by kind of mapping.
+// --memory it instead reads the resident memory of the bare window drawing a line of text and of
+// each game on its home screen, by kind of mapping.
 // usage: Ringhold.StartupBench ROUNDS BARE_WINDOW GAME [GAME...]
-//        Ringhold.StartupBench --memory SECONDS GAME
+//        Ringhold.StartupBench --memory SECONDS BARE_WINDOW GAME [GAME...]
 #pragma warning disable RS0030 // a bench reads the wall clock: launches are timed against the game's log stamps
 
-if (args.Length >= 3 && args[0] == "--memory")
+if (args.Length >= 4 && args[0] == "--memory")
 {
-    Memory.Report(args[2], int.Parse(args[1], CultureInfo.InvariantCulture));
+    int seconds = int.Parse(args[1], CultureInfo.InvariantCulture);
+    Memory.Report(args[2], ["--hold", (seconds + 2).ToString(CultureInfo.InvariantCulture)], seconds);
+    foreach (string game in args[3..]) Memory.Report(game, null, seconds);
     return 0;
 }
 if (args.Length < 3)
 {
-    Console.Error.WriteLine("usage: Ringhold.StartupBench ROUNDS BARE_WINDOW GAME [GAME...] | --memory SECONDS GAME");
+    Console.Error.WriteLine("usage: Ringhold.StartupBench ROUNDS BARE_WINDOW GAME [GAME...] | --memory SECONDS BARE_WINDOW GAME [GAME...]");
     return 2;
 }
 int rounds = int.Parse(args[0], CultureInfo.InvariantCulture);
@@ -115,10 +118,11 @@ internal static class Runs
 /// <summary>Resident memory of a game left on its home screen, summed by what each mapping is.</summary>
 internal static class Memory
 {
-    public static void Report(string program, int seconds)
+    /// <summary>A game (no arguments given) runs on a fresh profile.</summary>
+    public static void Report(string program, string[]? arguments, int seconds)
     {
         string profile = Path.Combine(Path.GetTempPath(), "ringhold-memory-" + Guid.NewGuid().ToString("N"));
-        using var process = Process.Start(new ProcessStartInfo(program, ["--profile", profile]) { UseShellExecute = false, RedirectStandardOutput = true })!;
+        using var process = Process.Start(new ProcessStartInfo(program, arguments ?? ["--profile", profile]) { UseShellExecute = false, RedirectStandardOutput = true })!;
         _ = process.StandardOutput.ReadToEndAsync();
         Thread.Sleep(seconds * 1000);
         var byKind = new Dictionary<string, long>();
@@ -132,8 +136,8 @@ internal static class Memory
         string rss = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
         process.Kill();
         process.WaitForExit();
-        Directory.Delete(profile, recursive: true);
-        Console.WriteLine(rss.Replace('\t', ' '));
+        if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+        Console.WriteLine(program + ": " + rss.Replace('\t', ' '));
         foreach (var (name, kb) in byKind.OrderByDescending(p => p.Value)) Console.WriteLine($"| {name} | {kb / 1024.0:F1} MB |");
     }
 
@@ -144,6 +148,7 @@ internal static class Memory
         "[stack]" => "main stack",
         _ when path.Contains("libLLVM", StringComparison.Ordinal) || path.Contains("dri", StringComparison.Ordinal) || path.Contains("libgallium", StringComparison.Ordinal) => "OpenGL driver code",
         _ when path.Contains("libcoreclr", StringComparison.Ordinal) || path.Contains("libclrjit", StringComparison.Ordinal) || path.Contains(".dll", StringComparison.Ordinal) || path.Contains("/dotnet/", StringComparison.Ordinal) => ".NET runtime and assemblies",
+        _ when path.Contains("doublemapper", StringComparison.Ordinal) => ".NET code compiled at run time and its stubs",
         _ when path.Contains("raylib", StringComparison.Ordinal) => "Raylib",
         _ when path.StartsWith("/memfd:", StringComparison.Ordinal) || path.StartsWith("/dev/", StringComparison.Ordinal) => "shared memory and devices",
         _ => "other libraries and files",

@@ -26,39 +26,51 @@ internal sealed class DesktopHost(HostOptions options)
         // Asked to close while starting, the game still starts and then closes in order.
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // Opening the window takes longest; the content and the renderer's parts are made meanwhile.
+        // Opening the window takes longest; the sound device is opened, the content and the renderer's
+        // parts are made meanwhile, and the first scene is built from the content as soon as it is
+        // read: building touches no window (input is read from the first frame on, and display
+        // settings asked for meanwhile are kept until the window is open).
+        var opening = Task.Run(() => RaylibAudioDevice.Open(profile.Log));
         var loading = Task.Run(() => LoadContent(profile));
         var parts = RendererParts.Prepare(profile.Log);
-        using var audio = RaylibAudioDevice.Open(profile.Log);
+        using var audio = opening.GetAwaiter().GetResult();
         var pacer = new FramePacer(new SystemFrameTimer()) { FramesPerSecond = DisplaySettings.Default.FrameCap };
         var window = new RaylibWindowSystem(pacer);
         var display = new DesktopDisplay(window, profile.Log);
         var shortcut = new FullScreenShortcut(new RaylibInput());
         using var runtime = CreateRuntime(profile, clock, seed, audio, shortcut, display);
         var (remembered, mode) = SavedWindow.Read(runtime.Store, profile.Log);
+        // False when the content could not be read (already reported).
+        var starting = loading.ContinueWith(
+            read =>
+            {
+                if (read.Result is not { } content) return false;
+                BuildFirstScene(runtime, content, audio);
+                return true;
+            },
+            TaskScheduler.Default);
 
         if (GameWindow.Open(window, remembered, options.Window, profile.Log) is not { } placed)
         {
+            // The runtime is torn down only once nothing builds in it any more.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
             Console.Error.WriteLine("Ringhold: cannot open a window; is a display available?");
             profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
-        display.Opened(placed, mode);
-        runtime.Store.BeforeWrite += () => SavedWindow.Write(runtime.Store, display.WindowedBounds, display.Current.Mode);
-        RunReport.WriteDisplay(profile.Log);
-        if (loading.Result is not { } content)
-        {
-            GameWindow.Close();
-            return FailureExitCode;
-        }
-        if (audio.IsAudible) content.Sounds.PrepareMusic();
-        SceneCatalog.Register(runtime, content);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
         try
         {
-            runtime.LoadFirstScene(options.Scene);
-            exitCode = Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, pacer, profile.Log);
+            bool built = starting.GetAwaiter().GetResult();
+            // Only now that nothing builds beside it: the window takes its remembered mode and the
+            // settings the game asked for while it was opening.
+            display.Opened(placed, mode);
+            runtime.Store.BeforeWrite += () => SavedWindow.Write(runtime.Store, display.WindowedBounds, display.Current.Mode);
+            RunReport.WriteDisplay(profile.Log);
+            exitCode = built
+                ? Loop(new HostFrame(runtime, window, display, shortcut, scripted: options.Frames is not null), runtime, renderer, pacer, profile.Log)
+                : FailureExitCode;
         }
         finally
         {
@@ -68,6 +80,13 @@ internal sealed class DesktopHost(HostOptions options)
             profile.Log.Write("closed");
         }
         return exitCode;
+    }
+
+    private void BuildFirstScene(GameRuntime runtime, GameContent content, IAudioDevice audio)
+    {
+        if (audio.IsAudible) content.Sounds.Prepare();
+        SceneCatalog.Register(runtime, content);
+        runtime.LoadFirstScene(options.Scene);
     }
 
     /// <summary>Draws the frame worked out last, then works out the next one while the rasteriser

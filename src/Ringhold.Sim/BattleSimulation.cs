@@ -17,6 +17,27 @@ public static class BattleSimulation
 
     public static BattleSummary Run(SimOptions options, GameContent content)
     {
+        var usualEnemies = content.Set.Battle.EnemyObj;
+        if (options.Enemies is { } enemies)
+        {
+            foreach (string id in enemies)
+                if (!content.Set.Enemies.Concat(content.Set.Bosses).Any(e => e.Id == id))
+                    throw new ArgumentException("--enemies: no enemy is called " + id);
+            // A wave draws a common enemy and rarer ones: one foe alone stands in both roles.
+            content.Set.Battle.EnemyObj = enemies.Count == 1 ? [enemies[0], enemies[0]] : [.. enemies];
+        }
+        try
+        {
+            return Play(options, content);
+        }
+        finally
+        {
+            content.Set.Battle.EnemyObj = usualEnemies;
+        }
+    }
+
+    private static BattleSummary Play(SimOptions options, GameContent content)
+    {
         string profile = options.Profile ?? Directory.CreateTempSubdirectory("ringhold-sim-").FullName;
         Directory.CreateDirectory(profile);
         using var log = new DeviceLog();
@@ -30,6 +51,7 @@ public static class BattleSimulation
         SceneCatalog.Register(runtime, content);
         if (options.Maxed) MaxedProfile.Write(runtime.Store, content, options.Without);
         if (options.Formation is { } formation) Formation.Write(runtime.Store, content, formation);
+        if (options.Raise is { } row) ProfileRow.SetLevel(runtime.Store, content, row, top => top);
         Tier.tier = options.Tier;
         Cash.cash = 0f;
         float coinsBefore = Coin.coin;

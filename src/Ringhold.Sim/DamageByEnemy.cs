@@ -3,7 +3,7 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Sim;
 
-/// <summary>Adds up each turret kind's hits by the enemy they landed on (its id, or "Shield" for a
+/// <summary>Adds up each turret kind's damage (hits and the burning or poison it left) by the enemy it landed on (its id, or "Shield" for a
 /// shield part), while it listens.</summary>
 public sealed class DamageByEnemy : IDisposable
 {
@@ -11,7 +11,7 @@ public sealed class DamageByEnemy : IDisposable
 
     private readonly SortedDictionary<string, SortedDictionary<string, float>> byKind = new(StringComparer.Ordinal);
 
-    public DamageByEnemy() => CriticalRoll.Struck = Add;
+    public DamageByEnemy() => HitCredit.Struck = Add;
 
     public IReadOnlyDictionary<string, SortedDictionary<string, float>> ByKind => byKind;
 
@@ -25,6 +25,6 @@ public sealed class DamageByEnemy : IDisposable
 
     public void Dispose()
     {
-        if (CriticalRoll.Struck == Add) CriticalRoll.Struck = null;
+        if (HitCredit.Struck == Add) HitCredit.Struck = null;
     }
 }

@@ -16,6 +16,7 @@ public sealed class GreedyBuyer : Component
     private TurretSelect? select;
     private List<TurretPlace> places = [];
     private readonly HashSet<TurretPlace> placedNow = [];
+    private int copiesLeftAtScan = -1;
 
     protected override void Update()
     {
@@ -23,11 +24,28 @@ public sealed class GreedyBuyer : Component
         if (sinceLastBuy < BuyEverySeconds) return;
         sinceLastBuy = 0f;
         PlaceTurrets();
-        turrets.Clear();
-        foreach (var o in GameObject.Scene.Objects)
-            if (!o.IsRemoving && o.GetComponent<Turret>() is { } turret) turrets.Add(turret);
+        if (TurretsMayHaveChanged())
+        {
+            turrets.Clear();
+            foreach (var o in GameObject.Scene.Objects)
+                if (!o.IsRemoving && o.GetComponent<Turret>() is { } turret) turrets.Add(turret);
+            copiesLeftAtScan = CopiesLeft();
+        }
         while (BuyCheapest()) { }
     }
+
+    /// <summary>A battle's turrets come and go only through the turret list, each placing taking a
+    /// copy and each removal giving one back, so the scene's objects (thousands in a late wave) are
+    /// looked through again only when the copies left changed or a known turret left.</summary>
+    private bool TurretsMayHaveChanged()
+    {
+        if (select is null || CopiesLeft() != copiesLeftAtScan) return true;
+        foreach (var turret in turrets)
+            if (turret.GameObject.IsRemoving || !turret.GameObject.Exists) return true;
+        return false;
+    }
+
+    private int CopiesLeft() => select is null ? -1 : select.count.Sum();
 
     private void PlaceTurrets()
     {

@@ -20,10 +20,6 @@ public static class MaxedProfile
         var tower = content.Set.Tower;
         foreach (var track in tower.Tracks) store.SetInt(SaveKeys.TurretTrack(tower.TurretName, track.UpgradeName), track.MaxLevel);
         foreach (var utility in content.Set.Home.Utilities) store.SetInt(SaveKeys.Utility(utility.UpgradeName), utility.Cost.Length);
-        if (without is null) return;
-        string[] row = without.Split('/', 2);
-        string key = row.Length == 2 ? SaveKeys.TurretTrack(row[0], row[1]) : SaveKeys.Utility(without);
-        if (!store.HasKey(key)) throw new ArgumentException("no permanent row or utility is called " + without);
-        store.SetInt(key, 0);
+        if (without is not null) ProfileRow.SetLevel(store, content, without, _ => 0);
     }
 }

@@ -5,7 +5,7 @@ namespace Ringhold.Sim;
 /// <summary>The simulator's flags.</summary>
 public sealed record SimOptions
 {
-    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--formation KIND@PLACE,...]\n" +
+    public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--raise KIND/TRACK] [--formation KIND@PLACE,...] [--enemies ENEMY,...]\n" +
         "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--profile DIR] [--json]";
 
     public int Tier { get; init; }
@@ -23,6 +23,9 @@ public sealed record SimOptions
     /// <summary>With <see cref="Maxed"/>: one permanent row ("Tower/Health") or utility left at level 0, to weigh what it adds.</summary>
     public string? Without { get; init; }
 
+    /// <summary>One permanent row or utility raised to its top on the profile's levels, to weigh what it adds where it is bought.</summary>
+    public string? Raise { get; init; }
+
     /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
     public bool Sponsor { get; init; }
@@ -31,6 +34,10 @@ public sealed record SimOptions
 
     /// <summary>Turrets to stand on places instead of the profile's preset: kind name or index, then the place index.</summary>
     public IReadOnlyList<(string Kind, int Place)>? Formation { get; init; }
+
+    /// <summary>The enemies every wave sends instead of the usual mix (the first the common one, the
+    /// others the rarer ones as the waves go on), to weigh the kinds against one foe; bosses still come.</summary>
+    public IReadOnlyList<string>? Enemies { get; init; }
 
     /// <summary>The options, or the one-line reason the command line is wrong.</summary>
     public static (SimOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -66,7 +73,7 @@ public sealed record SimOptions
                     };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--raise" or "--enemies")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -76,9 +83,19 @@ public sealed record SimOptions
                 options = options with { Formation = formation };
                 continue;
             }
+            if (flag == "--enemies")
+            {
+                options = options with { Enemies = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) };
+                continue;
+            }
             if (flag == "--without")
             {
                 options = options with { Without = value };
+                continue;
+            }
+            if (flag == "--raise")
+            {
+                options = options with { Raise = value };
                 continue;
             }
             if (flag == "--profile")

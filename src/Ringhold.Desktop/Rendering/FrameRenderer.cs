@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(RendererParts parts)
     {
-        atlas = ShapeAtlas.Create(parts.ShapeTexels);
+        atlas = ShapeAtlas.Create(parts.ShapeCoverage);
         batch = new QuadBatch(atlas);
         var stroker = new Stroker(batch);
         var shapes = new ShapeDrawer(batch, stroker);

@@ -18,10 +18,8 @@ internal sealed class GlyphPage : IDisposable
     /// <summary>Small text samples half a mipmap level finer than its size asks: crisper strokes, no shimmer yet.</summary>
     private const float LodBias = -0.5f;
 
-    private static readonly Color Clear = new(255, 255, 255, 0);
-
     private readonly List<Shelf> shelves = [];
-    private Color[]? pending = MipChain.Allocate(Width, Height, Clear);
+    private byte[]? pending = MipChain.Allocate(Width, Height, TexelLayout.GreyAlpha);
     private Texture2D texture;
     private int nextY;
 
@@ -32,7 +30,7 @@ internal sealed class GlyphPage : IDisposable
         {
             if (pending is not null)
             {
-                texture = MipChain.Upload(pending, Width, Height);
+                texture = MipChain.Upload(pending, Width, Height, TexelLayout.GreyAlpha);
                 SystemGl.SetLodBias(texture.Id, LodBias);
                 pending = null;
             }
@@ -64,26 +62,27 @@ internal sealed class GlyphPage : IDisposable
         return true;
     }
 
-    /// <summary>Writes RGBA texels into a rectangle of one mipmap level (coordinates of that level).</summary>
-    public unsafe void WriteLevel(int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Writes grey and alpha texels into a rectangle of one mipmap level (coordinates of that level).</summary>
+    public unsafe void WriteLevel(int level, int x, int y, int width, int height, ReadOnlySpan<byte> greyAlpha)
     {
         if (pending is not null)
         {
+            const int bytes = (int)TexelLayout.GreyAlpha;
             int at = 0;
             for (int l = 0; l < level; l++) at += Math.Max(1, Width >> l) * Math.Max(1, Height >> l);
             int stride = Math.Max(1, Width >> level);
-            var source = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color>(rgba);
-            for (int row = 0; row < height; row++) source.Slice(row * width, width).CopyTo(pending.AsSpan(at + (y + row) * stride + x, width));
+            for (int row = 0; row < height; row++)
+                greyAlpha.Slice(row * width * bytes, width * bytes).CopyTo(pending.AsSpan((at + (y + row) * stride + x) * bytes, width * bytes));
             return;
         }
         if (SystemGl.CanWriteLevels)
         {
-            SystemGl.WriteLevel(texture.Id, level, x, y, width, height, rgba);
+            SystemGl.WriteLevel(texture.Id, level, x, y, width, height, TexelLayout.GreyAlpha, greyAlpha);
             return;
         }
         // Without OpenGL's level calls the cell goes in at full size and Raylib remakes every level.
         if (level != 0) return;
-        fixed (byte* data = rgba) Raylib.UpdateTextureRec(texture, new Rectangle(x, y, width, height), data);
+        fixed (byte* data = greyAlpha) Raylib.UpdateTextureRec(texture, new Rectangle(x, y, width, height), data);
         Raylib.GenTextureMipmaps(ref texture);
     }
 

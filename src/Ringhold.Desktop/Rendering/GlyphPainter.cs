@@ -24,7 +24,7 @@ internal sealed class GlyphPainter
     private readonly float[] glyph = new float[MaxCell * MaxCell];
     private readonly float[] cover = new float[MaxCell * MaxCell];
     private readonly float[] light = new float[MaxCell * MaxCell];
-    private readonly byte[] texels = new byte[MaxCell * MaxCell * 4];
+    private readonly byte[] texels = new byte[MaxCell * MaxCell * (int)TexelLayout.GreyAlpha];
     private readonly (int X, int Y)[] moves;
     private readonly int outline;
     private readonly float spread;
@@ -107,9 +107,9 @@ internal sealed class GlyphPainter
             {
                 float a = cover[i];
                 byte grey = a > 0f ? (byte)MathF.Round(Math.Clamp(light[i] / a, 0f, 1f) * 255f) : (byte)255;
-                (texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]) = (grey, grey, grey, (byte)MathF.Round(a * 255f));
+                (texels[i * 2], texels[i * 2 + 1]) = (grey, (byte)MathF.Round(a * 255f));
             }
-            page.WriteLevel(level, x >> level, y >> level, w, h, texels.AsSpan(0, w * h * 4));
+            page.WriteLevel(level, x >> level, y >> level, w, h, texels.AsSpan(0, w * h * 2));
         }
     }
 

@@ -33,7 +33,7 @@ internal sealed class PictureSheet
     private readonly int cellsAcross;
     private readonly int cellCount;
     private readonly float[] coverage = new float[Cell * Cell];
-    private readonly byte[] texels = new byte[Cell * Cell * 4];
+    private readonly byte[] texels = new byte[Cell * Cell];
     private int paintsLeft;
 
     /// <summary>The cells from the given one on, in rows across the texture.</summary>
@@ -42,7 +42,8 @@ internal sealed class PictureSheet
         this.texture = texture;
         this.firstCell = firstCell;
         cellsAcross = texture.Width / Cell;
-        cellCount = SystemGl.CanWriteLevels ? cellsAcross * (texture.Height / Cell) - firstCell : 0;
+        // The cells hold coverage alone, which only a swizzled atlas reads as white.
+        cellCount = SystemGl.CanWriteLevels && SystemGl.CanSwizzle ? cellsAcross * (texture.Height / Cell) - firstCell : 0;
     }
 
     public void BeginFrame() => paintsLeft = PaintsPerFrame;
@@ -80,17 +81,16 @@ internal sealed class PictureSheet
         return new Picture(source, framed / painted);
     }
 
-    /// <summary>Writes the cell's coverage as white texels with its mipmaps, each level averaging
-    /// the one above, down to a single texel.</summary>
+    /// <summary>Writes the cell's coverage with its mipmaps, each level averaging the one above,
+    /// down to a single texel.</summary>
     private void Upload(int x, int y)
     {
-        texels.AsSpan().Fill(255);
         int side = Cell;
         for (int level = 0; side >= 1; level++, side /= 2)
         {
             if (level > 0) Halve(side);
-            for (int i = 0; i < side * side; i++) texels[i * 4 + 3] = (byte)MathF.Round(coverage[i] * 255f);
-            SystemGl.WriteLevel(texture.Id, level, x >> level, y >> level, side, side, texels.AsSpan(0, side * side * 4));
+            for (int i = 0; i < side * side; i++) texels[i] = (byte)MathF.Round(coverage[i] * 255f);
+            SystemGl.WriteLevel(texture.Id, level, x >> level, y >> level, side, side, TexelLayout.Alpha, texels.AsSpan(0, side * side));
         }
     }
 

@@ -1,12 +1,11 @@
 using Ringhold.Engine;
-using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
 /// <summary>What the renderer needs that takes the processor a while and no window: the shape
-/// atlas's texels, the system font, and the glyphs of every screen's usual characters. Made on
+/// atlas's coverage, the system font, and the glyphs of every screen's usual characters. Made on
 /// another thread while the window opens.</summary>
-internal sealed record RendererParts(RColor[] ShapeTexels, GlyphAtlas Glyphs)
+internal sealed record RendererParts(byte[] ShapeCoverage, GlyphAtlas Glyphs)
 {
     /// <summary>Printable ASCII, and the signs the game's own texts use.</summary>
     private const string Usual = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~×·…–—";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace Ringhold.Desktop;
 
@@ -34,26 +33,27 @@ internal sealed unsafe class ShapeAtlas : IDisposable
     /// <summary>A texture coordinate inside the disc's solid middle.</summary>
     public Vector2 SolidUv => new(0.5f * Cell / Side, 0.5f * Cell / Side);
 
-    /// <summary>The atlas's texels with every mipmap level; on any thread, before the window opens.</summary>
-    public static RColor[] Paint()
+    /// <summary>The atlas's coverage with every mipmap level; on any thread, before the window opens.</summary>
+    public static byte[] Paint()
     {
-        var pixels = MipChain.Allocate(Side, Side, White(0f));
+        var coverage = MipChain.Allocate(Side, Side, TexelLayout.Alpha);
         for (int y = 0; y < Cell; y++)
             for (int x = 0; x < Cell; x++)
             {
                 float distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(DiscRadius, DiscRadius));
-                pixels[y * Side + x] = White(DiscAlpha(distance));
-                pixels[y * Side + Cell + x] = White(GlowAlpha(distance / DiscRadius));
+                coverage[y * Side + x] = Byte(DiscAlpha(distance));
+                coverage[y * Side + Cell + x] = Byte(GlowAlpha(distance / DiscRadius));
             }
         // Mipmaps keep small discs and particles smooth instead of shimmering.
-        MipChain.Reduce(pixels, Side, Side, 2 * Cell, Cell);
-        return pixels;
+        MipChain.Reduce(coverage, Side, Side, TexelLayout.Alpha, 2 * Cell, Cell);
+        return coverage;
     }
 
-    /// <summary>The atlas on the graphics card, from its painted texels.</summary>
-    public static ShapeAtlas Create(RColor[] painted)
+    /// <summary>The atlas on the graphics card, from its painted coverage: every texel white, so
+    /// bilinear filtering never darkens an edge.</summary>
+    public static ShapeAtlas Create(byte[] painted)
     {
-        var texture = MipChain.Upload(painted, Side, Side);
+        var texture = MipChain.Upload(painted, Side, Side, TexelLayout.Alpha);
         return new ShapeAtlas(texture);
     }
 
@@ -70,6 +70,5 @@ internal sealed unsafe class ShapeAtlas : IDisposable
         return (MathF.Exp(-4.5f * r * r) - floor) / (1f - floor);
     }
 
-    /// <summary>White everywhere, so bilinear filtering never darkens an edge.</summary>
-    private static RColor White(float alpha) => new((byte)255, (byte)255, (byte)255, (byte)MathF.Round(alpha * 255f));
+    private static byte Byte(float alpha) => (byte)MathF.Round(alpha * 255f);
 }

@@ -2,14 +2,19 @@ using System.Runtime.InteropServices;
 
 namespace Ringhold.Desktop;
 
-/// <summary>The few OpenGL calls Raylib does not make for us, all OpenGL 1.1, which every desktop
-/// system's OpenGL library exports. Where the library cannot be found the renderer does without:
-/// flushing does nothing and no shape pictures are painted.</summary>
+/// <summary>The few OpenGL calls Raylib does not make for us, all functions of OpenGL 1.1, which every
+/// desktop system's OpenGL library exports (the swizzle they set is OpenGL 3.3's, which Raylib's
+/// context has). Where the library cannot be found the renderer does without: flushing does nothing,
+/// no shape pictures are painted and the shape atlas keeps a grey channel.</summary>
 internal static unsafe class SystemGl
 {
     private const uint Texture2D = 0x0DE1;
-    private const uint Rgba = 0x1908;
+    private const uint Red = 0x1903;
+    private const uint RedGreen = 0x8227;
     private const uint UnsignedByte = 0x1401;
+    private const uint UnpackAlignment = 0x0CF5;
+    private const int One = 1;
+    private const uint SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
 
     private static readonly nint Library = LoadSystemGl();
 
@@ -24,6 +29,12 @@ internal static unsafe class SystemGl
     private static readonly delegate* unmanaged[Cdecl]<uint, uint, float, void> TexParameterf =
         (delegate* unmanaged[Cdecl]<uint, uint, float, void>)Export("glTexParameterf");
 
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, int, void> TexParameteri =
+        (delegate* unmanaged[Cdecl]<uint, uint, int, void>)Export("glTexParameteri");
+
+    private static readonly delegate* unmanaged[Cdecl]<uint, int, void> PixelStorei =
+        (delegate* unmanaged[Cdecl]<uint, int, void>)Export("glPixelStorei");
+
     private const uint RendererString = 0x1F01;
 
     private static readonly delegate* unmanaged[Cdecl]<uint, byte*> GetString =
@@ -33,7 +44,10 @@ internal static unsafe class SystemGl
         (delegate* unmanaged[Cdecl]<void>)Export("glFlush");
 
     /// <summary>Whether parts of a texture's mipmap levels can be written.</summary>
-    public static bool CanWriteLevels => BindTexture is not null && TexSubImage2D is not null;
+    public static bool CanWriteLevels => BindTexture is not null && TexSubImage2D is not null && PixelStorei is not null;
+
+    /// <summary>Whether a texture's channels can be read as others (OpenGL 3.3's swizzle).</summary>
+    public static bool CanSwizzle => BindTexture is not null && TexParameteri is not null;
 
     /// <summary>The name of the OpenGL renderer the window draws with ("llvmpipe (LLVM 15.0.6, 256
     /// bits)"); empty before a window is open or where OpenGL cannot be reached.</summary>
@@ -46,17 +60,31 @@ internal static unsafe class SystemGl
         if (FlushCommands is not null) FlushCommands();
     }
 
-    /// <summary>Replaces a rectangle of RGBA texels at one mipmap level, which Raylib's update call
+    /// <summary>Replaces a rectangle of texels at one mipmap level, which Raylib's update call
     /// cannot (it writes the full-size level only); the texture is unbound afterwards, as Raylib
     /// expects between its draws. Only called when <see cref="CanWriteLevels"/>.</summary>
-    public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
+    public static void WriteLevel(uint texture, int level, int x, int y, int width, int height, TexelLayout layout, ReadOnlySpan<byte> texels)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = texels)
         {
             BindTexture(Texture2D, texture);
-            TexSubImage2D(Texture2D, level, x, y, width, height, Rgba, UnsignedByte, data);
+            // Rows of one- and two-byte texels are packed tight, not padded to four bytes.
+            PixelStorei(UnpackAlignment, 1);
+            TexSubImage2D(Texture2D, level, x, y, width, height, layout == TexelLayout.Alpha ? Red : RedGreen, UnsignedByte, data);
             BindTexture(Texture2D, 0);
         }
+    }
+
+    /// <summary>Makes a one-channel texture sample as white with its red as the alpha, so it draws
+    /// as an RGBA texture of white texels would. Only called when <see cref="CanSwizzle"/>.</summary>
+    public static void ReadRedAsWhiteAlpha(uint texture)
+    {
+        BindTexture(Texture2D, texture);
+        TexParameteri(Texture2D, SwizzleRed, One);
+        TexParameteri(Texture2D, SwizzleGreen, One);
+        TexParameteri(Texture2D, SwizzleBlue, One);
+        TexParameteri(Texture2D, SwizzleAlpha, (int)Red);
+        BindTexture(Texture2D, 0);
     }
 
     /// <summary>Makes the texture sample a finer mipmap level than its size on screen asks for

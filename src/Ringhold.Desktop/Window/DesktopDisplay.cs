@@ -14,6 +14,8 @@ internal sealed class DesktopDisplay : IDisplay
     private readonly IWindowSystem window;
     private readonly DeviceLog log;
     private int settling;
+    private bool isOpen;
+    private DisplaySettings? askedBeforeOpen;
 
     /// <summary>The full-screen kind F11 goes to: the last one chosen, borderless until then.</summary>
     private WindowMode fullScreenKind = WindowMode.BorderlessFullScreen;
@@ -30,17 +32,28 @@ internal sealed class DesktopDisplay : IDisplay
     /// <summary>The window's place while it was last a window.</summary>
     public ScreenRect WindowedBounds { get; private set; }
 
-    /// <summary>The window has opened at its place; it goes to the mode it was last in.</summary>
+    /// <summary>The window has opened at its place; it goes to the mode it was last in, then takes
+    /// the settings asked for while it was opening.</summary>
     public void Opened(ScreenRect windowed, WindowMode mode)
     {
         WindowedBounds = windowed;
         settling = SettleFrames;
+        isOpen = true;
         Apply(Current with { Mode = mode });
+        if (askedBeforeOpen is { } asked) Apply(asked);
+        askedBeforeOpen = null;
     }
 
+    /// <summary>Before the window is open (the game starts beside it), the settings are only kept,
+    /// to be put in force by <see cref="Opened"/> on the window's own thread.</summary>
     public void Apply(DisplaySettings settings)
     {
         settings = Valid(settings);
+        if (!isOpen)
+        {
+            askedBeforeOpen = settings;
+            return;
+        }
         if (settings == Current) return;
         if (settings.Mode != Current.Mode) ChangeMode(settings.Mode);
         if (settings.VSync != Current.VSync) window.SetVSync(settings.VSync);

@@ -26,13 +26,14 @@ public sealed class AudioMixer
     /// <summary>A gain the devices accept: 0 up to the slider curve's top, silence for a value that is not a number.</summary>
     public static float ClampGain(float gain) => float.IsNaN(gain) ? 0f : Math.Clamp(gain, 0f, VolumeCurve.MaxGain);
 
-    /// <summary>A pitch away from 1 is kept within two octaves either way.</summary>
+    /// <summary>A pitch away from 1 is kept within two octaves either way. A loop lasts until it is
+    /// stopped, so its length is not asked for: a clip made on demand is then not made on a silent device.</summary>
     public AudioVoice Play(AudioClip clip, float gain, bool loop, float pitch = 1f)
     {
         if (loaded.Add(clip)) Device.Load(clip);
         pitch = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.25f, 4f) : 1f;
         int id = Device.Play(clip, ClampGain(gain), loop, pitch);
-        return new AudioVoice(id, clip, time.RealtimeSinceStartup, loop, clip.Length / pitch);
+        return new AudioVoice(id, clip, time.RealtimeSinceStartup, loop, loop ? double.PositiveInfinity : clip.Length / pitch);
     }
 
     public void Stop(AudioVoice voice)

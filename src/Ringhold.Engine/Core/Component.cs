@@ -9,9 +9,23 @@ public abstract class Component
 {
     private bool enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject gameObject = null!;
+
+    public GameObject GameObject
+    {
+        get => gameObject;
+        internal set
+        {
+            gameObject = value;
+            Runtime = value.Runtime;
+        }
+    }
+
     public Transform Transform => GameObject.Transform;
-    public GameRuntime Runtime => GameObject.Runtime;
+
+    /// <summary>Kept when the component is attached (an object never changes runtime), so the clock,
+    /// physics and random source that every update reads are one step away.</summary>
+    public GameRuntime Runtime { get; private set; } = null!;
     public Time Time => Runtime.Time;
     public Physics2D Physics => Runtime.Physics;
     public GameRandom Random => Runtime.Random;
@@ -25,8 +39,19 @@ public abstract class Component
     /// because they were hidden or disabled.</summary>
     internal int WaitingEntries { get; set; }
     internal bool IsEnabledHookDone { get; set; }
+
+    /// <summary>Its object is marked for removal; kept here so the frame's update pass reads this
+    /// component only.</summary>
+    internal bool ObjectRemoving { get; set; }
+
+    /// <summary>Gets its Update this frame: started, enabled on a shown object (the enable hook
+    /// follows both), and not on its way out.</summary>
+    internal bool RunsUpdate => IsStarted && IsEnabledHookDone && !ObjectRemoving;
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
+
+    /// <summary>Its place among the components waiting for their Start; −1 when not among them.</summary>
+    internal int PendingIndex { get; set; } = -1;
 
     /// <summary>Its place in the list of components with an Update; −1 when not in it.</summary>
     internal int UpdaterIndex { get; set; } = -1;

@@ -12,9 +12,12 @@ internal sealed class Lifecycle(GameRuntime runtime)
     private readonly List<Component?> updaters = [];
     private int updaterHoles;
     // Components waiting for their Start, oldest first. The first `waitingCount` were hidden or
-    // disabled at the last pass; a pass looks at them again only after one of them was shown,
-    // enabled or marked for removal, since until then each would only be kept waiting again.
-    private readonly List<Component> pendingStart = [];
+    // disabled at the last pass; a pass looks at them again only after one of them was shown or
+    // enabled, since until then each would only be kept waiting again. A torn-down one leaves a
+    // hole (null) at once, swept out once the holes are half the list; one marked for removal is
+    // torn down (or put aside) by the end of the same frame, so it needs no pass.
+    private readonly List<Component?> pendingStart = [];
+    private int pendingHoles;
     private int waitingCount;
     private bool waitingChanged;
     private readonly List<Component> awaitingBuild = [];
@@ -51,7 +54,8 @@ internal sealed class Lifecycle(GameRuntime runtime)
             var c = kept.GetComponentAt(i);
             Enlist(c);
             c.IsStarted = false;
-            if (c.IsAwake) pendingStart.Add(c);
+            c.ObjectRemoving = false;
+            if (c.IsAwake) ListPending(c);
         }
         for (int i = 0; i < kept.Transform.ChildCount; i++) Revive(kept.Transform.GetChild(i).GameObject);
     }
@@ -151,11 +155,18 @@ internal sealed class Lifecycle(GameRuntime runtime)
         for (int i = first; i < n; i++)
         {
             var c = pendingStart[i];
+            if (c is null)
+            {
+                pendingHoles--;
+                continue;
+            }
             if (i < waitingCount) c.WaitingEntries--;
+            c.PendingIndex = -1;
             if (c.GameObject.IsRemoving || c.GameObject.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled)
             {
                 c.WaitingEntries++;
+                c.PendingIndex = kept;
                 pendingStart[kept++] = c;
                 continue;
             }
@@ -164,7 +175,12 @@ internal sealed class Lifecycle(GameRuntime runtime)
         }
         waitingCount = kept;
         int added = pendingStart.Count - n;
-        for (int i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[n + i];
+        for (int i = 0; i < added; i++)
+        {
+            var c = pendingStart[n + i]!;
+            c.PendingIndex = kept + i;
+            pendingStart[kept + i] = c;
+        }
         pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
     }
 
@@ -174,7 +190,15 @@ internal sealed class Lifecycle(GameRuntime runtime)
         for (int i = 0; i < n; i++)
         {
             var c = updaters[i];
-            if (c is not null && c.IsStarted && c.IsActiveAndEnabled) Safely(c, static x => x.Update());
+            if (c is null || !c.RunsUpdate) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e) when (!runtime.RethrowHookErrors)
+            {
+                Report(c, e);
+            }
         }
     }
 
@@ -215,7 +239,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         }
         removals.Clear();
         if (updaterHoles * 2 > updaters.Count) SweepUpdaters();
-        ForgetDestroyedPending();
+        if (pendingHoles * 2 > pendingStart.Count) SweepPending();
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
     }
 
@@ -272,7 +296,12 @@ internal sealed class Lifecycle(GameRuntime runtime)
             }
         target.IsDestroyed = true;
         target.Scene.Forget(target);
-        for (int i = 0; i < target.ComponentCount; i++) ForgetLive(target.GetComponentAt(i));
+        for (int i = 0; i < target.ComponentCount; i++)
+        {
+            var c = target.GetComponentAt(i);
+            ForgetLive(c);
+            ForgetPending(c);
+        }
         for (int i = 0; i < target.Transform.ChildCount; i++) Retire(target.Transform.GetChild(i).GameObject, keep);
     }
 
@@ -308,34 +337,48 @@ internal sealed class Lifecycle(GameRuntime runtime)
     {
         if (c.IsAwake || !c.GameObject.ActiveInHierarchy || c.GameObject.IsDestroyed) return;
         c.IsAwake = true;
-        pendingStart.Add(c);
+        ListPending(c);
         Safely(c, static x => x.Awake());
     }
 
-    /// <summary>Drops the destroyed from the components waiting for their Start, keeping the order.</summary>
-    private void ForgetDestroyedPending()
+    private void ListPending(Component c)
+    {
+        c.PendingIndex = pendingStart.Count;
+        pendingStart.Add(c);
+    }
+
+    /// <summary>A torn-down component leaves its place among those waiting for their Start.</summary>
+    private void ForgetPending(Component c)
+    {
+        int index = c.PendingIndex;
+        if (index < 0) return;
+        if (index < waitingCount) c.WaitingEntries--;
+        pendingStart[index] = null;
+        c.PendingIndex = -1;
+        pendingHoles++;
+    }
+
+    /// <summary>Closes the holes in the components waiting for their Start, keeping the order.</summary>
+    private void SweepPending()
     {
         int kept = 0, waitingKept = 0;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
-            if (c.GameObject.IsDestroyed)
-            {
-                if (i < waitingCount) c.WaitingEntries--;
-                continue;
-            }
+            if (c is null) continue;
             if (i < waitingCount) waitingKept++;
+            c.PendingIndex = kept;
             pendingStart[kept++] = c;
         }
         pendingStart.RemoveRange(kept, pendingStart.Count - kept);
         waitingCount = waitingKept;
+        pendingHoles = 0;
     }
 
     private void MarkSubtree(GameObject target)
     {
         target.IsRemoving = true;
-        for (int i = 0; i < target.ComponentCount; i++)
-            if (target.GetComponentAt(i).WaitingEntries > 0) waitingChanged = true;
+        for (int i = 0; i < target.ComponentCount; i++) target.GetComponentAt(i).ObjectRemoving = true;
         for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
     }
 

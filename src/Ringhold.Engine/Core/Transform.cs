@@ -17,6 +17,10 @@ public sealed class Transform
     // Kept world values. A stale object's whole subtree is stale too: that lets marking stop at the
     // first object already stale, and a refresh trust its parent once the parent is refreshed.
     private bool stale = true;
+    // Every child is known stale (none refreshed since they were last marked): marking this one
+    // need not visit them. Most children are never read between two moves of their parent (a
+    // damage number's digits, an enemy's status particles), so this saves touching each of them.
+    private bool childrenStale;
     private Vector3 worldPosition;
     private float worldAngle;
     private Vector3 worldScale = Vector3.One;
@@ -197,8 +201,9 @@ public sealed class Transform
     {
         if (stale) return;
         stale = true;
-        if (children is null) return;
+        if (children is null || childrenStale) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkStale();
+        childrenStale = true;
     }
 
     /// <summary>Works the world values out from the parent's, the same sums a walk up the parents did.</summary>
@@ -213,6 +218,7 @@ public sealed class Transform
         }
         else
         {
+            parent.childrenStale = false;
             worldPosition = parent.TransformPoint(localPosition);
             worldAngle = parent.Angle + localAngle;
             worldScale = parent.worldScale * localScale;

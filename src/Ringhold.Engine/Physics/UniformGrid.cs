@@ -16,6 +16,10 @@ internal sealed class UniformGrid
     /// <summary>A wider grid uses larger cells instead of more of them.</summary>
     public const int MaxCellsPerAxis = 256;
 
+    /// <summary>A sparse field gets at most this many cells per shape, and no fewer than <see cref="MinCells"/>.</summary>
+    private const int CellsPerShape = 4;
+    private const int MinCells = 64;
+
     private int[] smallStart = new int[2];
     private int[] largeStart = new int[2];
     private int[] largeSlots = new int[16];
@@ -55,16 +59,16 @@ internal sealed class UniformGrid
     /// them in their given order.</summary>
     public void Build(ReadOnlySpan<Shape2D> shapes, ReadOnlySpan<Vector2> extentsOf, Vector2 min, Vector2 max, Span<int> slotOf)
     {
-        FitTo(shapes.IsEmpty ? Vector2.Zero : min, shapes.IsEmpty ? Vector2.Zero : max);
+        FitTo(shapes.IsEmpty ? Vector2.Zero : min, shapes.IsEmpty ? Vector2.Zero : max, shapes.Length);
         int cells = width * height;
         if (smallStart.Length < cells + 1)
         {
-            smallStart = new int[Math.Max(cells + 1, smallStart.Length * 2)];
+            // Room for twice as many: the cells follow the number of shapes, which moves every frame.
+            smallStart = new int[Math.Max(2 * (cells + 1), smallStart.Length * 2)];
             largeStart = new int[smallStart.Length];
         }
         if (cellOf.Length < shapes.Length) cellOf = new int[Math.Max(shapes.Length, cellOf.Length * 2)];
         Array.Clear(smallStart, 0, cells + 1);
-        Array.Clear(largeStart, 0, cells + 1);
 
         var reach = Vector2.Zero;
         int smallCount = 0, largeEntries = 0;
@@ -81,6 +85,8 @@ internal sealed class UniformGrid
             }
             else
             {
+                // The large shapes' cells are read only when there is one.
+                if (largeEntries == 0) Array.Clear(largeStart, 0, cells + 1);
                 cellOf[i] = -1;
                 var range = Cover(shapes[i].Centre - extents, shapes[i].Centre + extents);
                 for (int y = range.Y0; y <= range.Y1; y++)
@@ -94,7 +100,7 @@ internal sealed class UniformGrid
         ShapeCount = shapes.Length;
 
         ToCellEnds(smallStart, cells);
-        ToCellEnds(largeStart, cells);
+        if (largeEntries > 0) ToCellEnds(largeStart, cells);
         if (largeSlots.Length < largeEntries) largeSlots = new int[Math.Max(largeEntries, largeSlots.Length * 2)];
 
         // Filled from the back, so each cell keeps its shapes in their given order.
@@ -180,13 +186,16 @@ internal sealed class UniformGrid
         return cell >= count ? count - 1 : (int)cell;
     }
 
-    private void FitTo(Vector2 min, Vector2 max)
+    private void FitTo(Vector2 min, Vector2 max, int shapeCount)
     {
         var limit = new Vector2(HalfExtent);
         min = Vector2.Clamp(min, -limit, limit);
         max = Vector2.Clamp(max, -limit, limit);
         var size = max - min;
-        float cellSize = MathF.Max(CellSize, MathF.Max(size.X, size.Y) / MaxCellsPerAxis);
+        // A few shapes over a wide field get larger cells: a build reads every cell twice, and
+        // cells beyond a few per shape are nearly all empty.
+        float sparse = MathF.Sqrt(size.X * size.Y / Math.Max(MinCells, shapeCount * CellsPerShape));
+        float cellSize = MathF.Max(MathF.Max(CellSize, sparse), MathF.Max(size.X, size.Y) / MaxCellsPerAxis);
         origin = min;
         inverseCellSize = 1f / cellSize;
         width = Math.Clamp((int)MathF.Ceiling(size.X * inverseCellSize), 1, MaxCellsPerAxis);

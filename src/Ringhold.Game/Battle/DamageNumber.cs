@@ -26,6 +26,8 @@ public class DamageNumber : FloatingNumber
     public int damage;
     public int digitNum;
 
+    protected override int ShownPlaces => Math.Min(digitNum, digitSp.Count);
+
     public void DisplayDamage(float dam, int type)
     {
         form.Position += new Vector3(0f, 0.5f, 0f);

@@ -65,8 +65,13 @@ public abstract class FloatingNumber : Component
             GameObject.Destroy();
             return;
         }
-        foreach (var place in digitSp) Fade(place);
-        FadeExtras();
+        // Until the last second the fade takes nothing off, and the pictures need not be read.
+        if (deltaColor != Color.Clear)
+        {
+            int shown = ShownPlaces;
+            for (int i = 0; i < shown; i++) Fade(digitSp[i]);
+            FadeExtras();
+        }
         form.Position += deltaVec * dt;
     }
 
@@ -80,6 +85,10 @@ public abstract class FloatingNumber : Component
         vY = inivY;
         alpha = iniAlpha;
     }
+
+    /// <summary>How many of the places, from the first, can be shown; the hidden ones after them
+    /// get their colour when shown, so they need no fading.</summary>
+    protected virtual int ShownPlaces => digitSp.Count;
 
     /// <summary>Pictures besides the digits that fade with them.</summary>
     protected virtual void FadeExtras() { }

@@ -135,8 +135,8 @@ public class Enemy : Component
 
     protected virtual void ExtraDestroyed() { }
 
-    public void Flame(float duration) => status?.Flame(duration);
-    public void Poison(float duration) => status?.Poison(duration);
+    public void Flame(float duration, Turret? by = null) => status?.Flame(duration, by);
+    public void Poison(float duration, Turret? by = null) => status?.Poison(duration, by);
     public void Ice(float duration, float rate) => status?.Ice(duration, rate);
     public void Stun(float duration, float accumulation) => status?.Stun(duration, accumulation);
 

@@ -1,10 +1,12 @@
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
+using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Enemies;
 
 /// <summary>Lasting effects on an enemy: burning and poison take 2% of its health every half second,
-/// ice slows its walk, and a full stun gauge stops it for a while (once per enemy).</summary>
+/// ice slows its walk, and a full stun gauge stops it for a while (once per enemy). A tick is
+/// credited to the turret that last set the effect.</summary>
 public class EnemyStatus : Component
 {
     public const float TickSeconds = 0.5f;
@@ -20,19 +22,23 @@ public class EnemyStatus : Component
     public float iceTime;
     public float stunAccumulation;
     public float stunResist;
+    public Turret? flameSource;
+    public Turret? poisonSource;
 
     private enum DamageOverTime { Flame, Poison }
 
-    public void Flame(float duration)
+    public void Flame(float duration, Turret? by = null)
     {
         if (flameTime <= 0f) StartRoutine(Burning());
         flameTime = duration;
+        flameSource = by;
     }
 
-    public void Poison(float duration)
+    public void Poison(float duration, Turret? by = null)
     {
         if (poisonTime <= 0f) StartRoutine(Poisoning());
         poisonTime = duration;
+        poisonSource = by;
     }
 
     /// <summary>Slows the walk by the fraction rate (0.3 walks at 70%); the latest rate applies.</summary>
@@ -67,11 +73,15 @@ public class EnemyStatus : Component
                 particle?.Stop();
                 yield break;
             }
-            enemy.Damage(enemy.health * TickShare, damageType);
+            float dealt = enemy.health * TickShare;
+            if (Source(effect) is { } turret) HitCredit.Credit(turret, enemy, dealt);
+            enemy.Damage(dealt, damageType);
         }
     }
 
     private ref float TimeLeft(DamageOverTime effect) => ref effect == DamageOverTime.Flame ? ref flameTime : ref poisonTime;
+
+    private Turret? Source(DamageOverTime effect) => effect == DamageOverTime.Flame ? flameSource : poisonSource;
 
     private IEnumerator<Wait> Freezing()
     {

@@ -129,17 +129,31 @@ public static class UiKit
         return slider;
     }
 
-    /// <summary>A switch: a pill with a knob that lights while on.</summary>
+    /// <summary>A switch: a pill whose knob stands dim on the left while off, and lit on the right
+    /// over a lit track while on, so the state shows by place and not by colour alone.</summary>
     public static Toggle Switch(GameObject parent, string name)
     {
         var back = Panel(parent, name, ButtonColor, Pill);
         var toggle = back.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
-        var knob = Panel(back.GameObject, "On", Accent, Pill);
-        knob.RaycastTarget = false;
-        knob.Rect.Stretch(6f, 6f, 6f, 6f);
-        toggle.Checkmark = knob.GameObject;
+        SwitchKnob(back.GameObject, "Off knob", TextDim, onTheRight: false);
+        var on = Panel(back.GameObject, "On", Color.Lerp(ButtonColor, Accent, 0.45f), Pill);
+        on.RaycastTarget = false;
+        on.Rect.Stretch();
+        SwitchKnob(on.GameObject, "Knob", Accent, onTheRight: true);
+        toggle.Checkmark = on.GameObject;
         return toggle;
+    }
+
+    /// <summary>A knob filling a little under half of its switch, inset from the pill's edge.</summary>
+    private static void SwitchKnob(GameObject parent, string name, Color color, bool onTheRight)
+    {
+        const float KnobShare = 0.48f, Inset = 6f;
+        var knob = Panel(parent, name, color, Pill);
+        knob.RaycastTarget = false;
+        knob.Rect.Stretch(Inset, Inset, Inset, Inset);
+        knob.Rect.AnchorMin = new Vector2(onTheRight ? 1f - KnobShare : 0f, 0f);
+        knob.Rect.AnchorMax = new Vector2(onTheRight ? 1f : KnobShare, 1f);
     }
 
     /// <summary>The icons of the currencies, drawn from shapes.</summary>

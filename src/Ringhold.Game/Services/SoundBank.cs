@@ -2,9 +2,10 @@ using Ringhold.Engine;
 
 namespace Ringhold.Game.Services;
 
-/// <summary>Every sound of the game: the effects by their <see cref="AudioSE"/> index and the
-/// battle's sounds, made at once (they are short), and the home and battle music loops, made when
-/// first played or when <see cref="PrepareMusic"/> asks, so a game without a sound device never makes them.</summary>
+/// <summary>Every sound of the game: the effects by their <see cref="AudioSE"/> index, the battle's
+/// sounds, and the home and battle music loops. Each is made the first time it is played or when
+/// <see cref="Prepare"/> asks, so a game without a sound device makes only the effects it plays
+/// (a silent sound still lasts its length) and never the music.</summary>
 public sealed class SoundBank
 {
     public const int SampleRate = 44100;
@@ -26,26 +27,22 @@ public sealed class SoundBank
     public IReadOnlyList<AudioClip> HomeTracks { get; }
     public IReadOnlyList<AudioClip> BattleTracks { get; }
 
-    public static SoundBank Synthesise()
+    public static SoundBank Synthesise() => new(
+        EffectSounds.Deferred(SampleRate),
+        BattleSoundClips.Deferred(SampleRate),
+        Array.ConvertAll(MusicTracks.Home, Defer),
+        Array.ConvertAll(MusicTracks.Battle, Defer));
+
+    /// <summary>Makes every sound in the background, music first (it takes longest), so none is
+    /// made on the frame that first plays it.</summary>
+    public void Prepare()
     {
-        var home = Array.ConvertAll(MusicTracks.Home, Defer);
-        var battle = Array.ConvertAll(MusicTracks.Battle, Defer);
-        AudioClip[] effects =
-        [
-            EffectSounds.ButtonClick(SampleRate),
-            EffectSounds.Upgrade(SampleRate),
-            EffectSounds.CoinUpgrade(SampleRate),
-            EffectSounds.RewardGet(SampleRate),
-            EffectSounds.BossArrival(SampleRate),
-        ];
-        return new SoundBank(effects, BattleSoundClips.Render(SampleRate), home, battle);
+        foreach (var clip in HomeTracks.Concat(BattleTracks).Concat(Effects).Concat(BattleSounds)) Task.Run(() => clip.Samples);
     }
 
-    /// <summary>Renders the music loops side by side in the background, ready before they are played.</summary>
-    public void PrepareMusic()
-    {
-        foreach (var track in HomeTracks.Concat(BattleTracks)) Task.Run(() => track.Samples);
-    }
+    /// <summary>A clip made by its recipe, under its name, the first time its samples are asked for.</summary>
+    internal static AudioClip Defer(string name, int rate, Func<string, int, AudioClip> recipe) =>
+        AudioClip.Deferred(name, rate, () => recipe(name, rate));
 
     private static AudioClip Defer(MusicScore score) => AudioClip.Deferred(score.Name, SampleRate, () => MusicArranger.Render(score, SampleRate));
 }

@@ -9,10 +9,6 @@ public static class CriticalRoll
     public const int Normal = 0;
     public const int Critical = 1;
 
-    /// <summary>Told of every hit with what it dealt, before the enemy takes it; unset in the game,
-    /// the simulator listens to tell the damage apart by enemy.</summary>
-    public static Action<Turret, Enemies.Enemy, float>? Struck;
-
     /// <summary>Rolls against the turret's critical rate; a critical hit multiplies the damage.</summary>
     public static (float Damage, int Type) Roll(GameRandom random, Turret turret, float damage) =>
         random.Value() < turret.criticalRate
@@ -23,8 +19,7 @@ public static class CriticalRoll
     public static void Strike(GameRandom random, Turret turret, float damage, Enemies.Enemy target)
     {
         var (dealt, type) = Roll(random, turret, damage);
-        turret.damageDealt += dealt;
-        Struck?.Invoke(turret, target, dealt);
+        HitCredit.Credit(turret, target, dealt);
         bool wasUp = target.active;
         target.Damage(dealt, type);
         if (turret.sounds is not { } sounds) return;

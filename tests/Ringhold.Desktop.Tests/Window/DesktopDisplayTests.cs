@@ -35,6 +35,20 @@ public class DesktopDisplayTests
         Assert.Equal(new DisplaySettings(Enum.IsDefined(mode) ? mode : WindowMode.Windowed, vsync, Math.Max(cap, 0)), display.Current);
     }
 
+    [Fact]
+    public void Settings_asked_for_while_the_window_opens_are_put_in_force_once_it_is_open_after_its_remembered_mode()
+    {
+        var opening = new FakeWindowSystem();
+        var early = new DesktopDisplay(opening, log);
+
+        early.Apply(new DisplaySettings(WindowMode.Windowed, true, 120));
+        Assert.Empty(opening.Calls);
+
+        early.Opened(opening.Bounds, WindowMode.BorderlessFullScreen);
+        Assert.Equal("enter BorderlessFullScreen|leave|place 100,50 540x960|vsync on|cap 120", string.Join("|", opening.Calls));
+        Assert.Equal(new DisplaySettings(WindowMode.Windowed, true, 120), early.Current);
+    }
+
     [Theory]
     [InlineData(WindowMode.BorderlessFullScreen, WindowMode.ExclusiveFullScreen)]
     [InlineData(WindowMode.ExclusiveFullScreen, WindowMode.BorderlessFullScreen)]

@@ -35,9 +35,12 @@ public class AudioSourceTests
     {
         using var speaker = new Speaker();
         var source = speaker.Source;
-        source.Clip = Click;
+        // Made on demand: a one-shot's end needs its length; a loop's never does, so a device that
+        // does not read samples never has it made.
+        source.Clip = AudioClip.Deferred("click", 1000, () => Click);
         source.Loop = loop;
         source.Play();
+        Assert.Equal(!loop, source.Clip.IsRendered);
 
         speaker.Runtime.Frames(framesLater);
 

@@ -11,19 +11,31 @@ public sealed class EnemyStatusTests
     [Theory]
     [InlineData(false, DamageNumber.Burning)]
     [InlineData(true, DamageNumber.Poisoned)]
-    public void Two_seconds_of_burning_or_poison_tick_three_times_for_two_percent_of_the_health_left(bool poison, int type)
+    public void Two_seconds_of_burning_or_poison_tick_three_times_for_two_percent_of_the_health_left_credited_to_the_latest_turret(bool poison, int type)
     {
         using var world = new BattleWorld();
         var enemy = world.AddRecordingEnemy(Vector2.Zero, health: 100f);
+        var first = world.AddProbeTurret(new Vector2(3f, 0f)).Turret;
+        var latest = world.AddProbeTurret(new Vector2(-3f, 0f)).Turret;
 
-        if (poison) enemy.Poison(2f);
-        else enemy.Flame(2f);
+        if (poison)
+        {
+            enemy.Poison(2f, first);
+            enemy.Poison(2f, latest);
+        }
+        else
+        {
+            enemy.Flame(2f, first);
+            enemy.Flame(2f, latest);
+        }
         world.Seconds(3f);
 
         Assert.Equal([0.5, 1.0, 1.5], enemy.hits.Select(h => Math.Round(h.At, 2)));
         Assert.All(enemy.hits, h => Assert.Equal(type, h.Type));
         float[] expected = [2f, 1.96f, 1.9208f];
         for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], enemy.hits[i].Amount, 4);
+        Assert.Equal(0f, first.damageDealt);
+        Assert.Equal(expected.Sum(), latest.damageDealt, 4);
     }
 
     [Theory]

@@ -101,12 +101,14 @@ public sealed class UpgradePanelTests
         int points = world.Tower.turretPoint;
         for (int track = 0; track < 2; track++)
             for (int buy = 0; buy < 4; buy++) world.Press(upgrade.costButton[track]);
-        Assert.Equal(100f, StartCash - Cash.cash);
-        Assert.Equal("+" + StaticFunction.ValueText(startRefund + 50f), upgrade.refundText!.Value);
+        // Four levels on each of two Common tracks, each 1.4 × (k² + 5) for k = 1 … 4.
+        const float spent = 2 * 1.4f * (6 + 9 + 14 + 21);
+        Assert.Equal(spent, StartCash - Cash.cash, 3);
+        Assert.Equal("+" + StaticFunction.ValueText(startRefund + spent / 2), upgrade.refundText!.Value);
 
         world.Press(upgrade.removeButton!.GetComponent<Engine.Button>()!);
 
-        Assert.Equal(StartCash - 100f + startRefund + 50f, Cash.cash);
+        Assert.Equal(StartCash - spent + startRefund + spent / 2, Cash.cash, 3);
         Assert.Equal(points - turret.turretCost, world.Tower.turretPoint);
         Assert.Equal("1/2", world.Select.countText[0].Value);
         Assert.False(turret.GameObject.Exists);

@@ -29,6 +29,15 @@ public class SoundBankTests
         Assert.All(Bank.Effects.Concat(Bank.BattleSounds), effect => Assert.InRange(effect.Length, 0.03, 3.0));
     }
 
+    [Fact]
+    public void A_new_bank_has_made_no_sound_yet_so_starting_without_a_sound_device_costs_nothing()
+    {
+        var fresh = SoundBank.Synthesise();
+        var clips = fresh.Effects.Concat(fresh.BattleSounds).Concat(fresh.HomeTracks).Concat(fresh.BattleTracks).ToList();
+        Assert.All(clips, clip => Assert.False(clip.IsRendered, clip.Name));
+        Assert.Equal(All().Select(c => c.Name), clips.Select(c => c.Name));
+    }
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void Every_sound_is_clearly_audible_and_never_clips(string name)

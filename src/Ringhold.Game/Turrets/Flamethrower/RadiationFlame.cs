@@ -7,5 +7,5 @@ public class RadiationFlame : Radiation
 {
     public float duration;
 
-    protected override void ExtraEffect(Enemy enemy) => enemy.Flame(duration);
+    protected override void ExtraEffect(Enemy enemy) => enemy.Flame(duration, turret);
 }

@@ -7,5 +7,5 @@ public class RadiationPoison : Radiation
 {
     public float duration;
 
-    protected override void ExtraEffect(Enemy enemy) => enemy.Poison(duration);
+    protected override void ExtraEffect(Enemy enemy) => enemy.Poison(duration, turret);
 }
