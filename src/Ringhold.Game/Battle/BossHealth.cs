@@ -7,7 +7,7 @@ using Ringhold.Game.Services;
 namespace Ringhold.Game.Battle;
 
 /// <summary>The boss bar: the health of the current boss, hidden when it dies.</summary>
-public class BossHealth : Component
+public class BossHealth : AmountLabels
 {
     public Slider? slider;
     public Text? healthText;
@@ -64,6 +64,9 @@ public class BossHealth : Component
         sounds?.Play(BattleSound.BossDefeat);
         GameObject.SetActive(false);
     }
+
+    /// <summary>The next frame redraws the health text.</summary>
+    protected override void ShowAmounts() => prehealth = float.NaN;
 
     private bool InView(Enemy boss)
     {

@@ -11,7 +11,7 @@ namespace Ringhold.Game.Battle;
 /// <summary>Drives the endless waves: numbers each wave, works out how many enemies come and how
 /// strong, spawns them in five batches on the ring (and a boss every tenth wave), and pays the
 /// battle's cash and coins.</summary>
-public class CreateEnemy : Component
+public class CreateEnemy : AmountLabels
 {
     public const int Batches = 5;
     public const float BatchSeconds = 2f;
@@ -219,6 +219,8 @@ public class CreateEnemy : Component
         var p = Random.InsideUnitCircle();
         return p == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(p) * popRange;
     }
+
+    protected override void ShowAmounts() => TextChange();
 
     private void TextChange()
     {

@@ -9,7 +9,7 @@ namespace Ringhold.Game.Battle;
 /// <summary>The in-battle upgrade panel of the turret or tower in focus: its tracks two to a line,
 /// each with its value and the price of the next buy at the buy quantity, the refund and the
 /// control that takes a turret off its place.</summary>
-public class UpgradeControll : Component
+public class UpgradeControll : AmountLabels
 {
     public const string MaxText = "Max";
 
@@ -131,6 +131,19 @@ public class UpgradeControll : Component
         marks?.Show(Cash.cash);
         if (turret is null) return;
         for (int i = 0; i < num; i++) CheckCost(i);
+    }
+
+    /// <summary>The open panel's values, prices and refund, rewritten.</summary>
+    protected override void ShowAmounts()
+    {
+        if (turret is null) return;
+        for (int i = 0; i < num && i < upgradeFrame.Count; i++)
+        {
+            shownCost[i] = float.NaN;
+            CheckCost(i);
+            ValueChange(i);
+        }
+        RefundText();
     }
 
     private void CostChange(int n)

@@ -16,6 +16,16 @@ public static class StaticFunction
     /// <summary>How every amount label writes a thousand and more; the player's setting.</summary>
     public static NumberNotation notation = NumberNotation.Letters;
 
+    /// <summary>Raised when the player picks another notation; labels showing amounts rewrite them.</summary>
+    public static event Action? NotationChanged;
+
+    public static void UseNotation(NumberNotation chosen)
+    {
+        if (notation == chosen) return;
+        notation = chosen;
+        NotationChanged?.Invoke();
+    }
+
     /// <summary>Coin and gem amounts: below 1000 the whole part, cut down, never rounded up
     /// (999.9 shows 999, -0.5 shows -1); otherwise abbreviated (1234567 shows 1.23M).</summary>
     public static string CurrencyText(float value)

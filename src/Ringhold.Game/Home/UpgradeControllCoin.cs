@@ -11,7 +11,7 @@ namespace Ringhold.Game.Home;
 /// per track with its value and the coin price of the next permanent level, the kind's total level,
 /// and the gem price of a further copy. What is bought is saved at once and is where every later
 /// battle starts from.</summary>
-public class UpgradeControllCoin : Component
+public class UpgradeControllCoin : AmountLabels
 {
     public const string MaxText = "Max";
     public const string LevelPrefix = "Level ";
@@ -173,6 +173,14 @@ public class UpgradeControllCoin : Component
     {
         if (turret is null) return;
         for (int i = 0; i < num && i < costButton.Count; i++) CheckCost(i);
+    }
+
+    /// <summary>The shown kind's values and prices, rewritten; nothing while no kind has been shown.</summary>
+    protected override void ShowAmounts()
+    {
+        if (turret is null) return;
+        CheckCostAll();
+        for (int i = 0; i < num && i < valueText.Count; i++) ValueChange(i);
     }
 
     /// <summary>The coin price of the next permanent level: costFactor × (L + 1)² × coinUpgradeFactor, 0 at the top.</summary>

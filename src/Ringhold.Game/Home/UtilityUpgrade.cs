@@ -6,7 +6,7 @@ namespace Ringhold.Game.Home;
 
 /// <summary>One utility upgrade: a ladder of levels bought one at a time with coins or gems. Its level
 /// is saved under "Utility" + its name, which the battle turns into its effect.</summary>
-public class UtilityUpgrade : Component
+public class UtilityUpgrade : AmountLabels
 {
     public string upgradeName = "";
     public string caption = "";
@@ -65,6 +65,13 @@ public class UtilityUpgrade : Component
         float wallet = costType == UtilityDef.GemPriced ? Gem.gem : Coin.coin;
         costButton?.Interactable = wallet >= totalCost;
         costText?.Value = StaticFunction.ValueText(totalCost);
+    }
+
+    protected override void ShowAmounts()
+    {
+        if (value.Count == 0) return;
+        ValueText();
+        CheckCost();
     }
 
     /// <summary>One level per press below the top, none at it.</summary>

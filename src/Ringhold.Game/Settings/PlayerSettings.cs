@@ -165,7 +165,7 @@ public sealed class PlayerSettings
     private void ApplyGame()
     {
         Menu.displayNumber = DamageNumbers.Value;
-        StaticFunction.notation = Notation.Value;
+        StaticFunction.UseNotation(Notation.Value);
         DamageNumber.markTypes = ColourBlindSafe.Value;
         Palette.Use(ColourBlindSafe.Value ? PaletteVariant.ColourBlindSafe : PaletteVariant.Standard);
     }

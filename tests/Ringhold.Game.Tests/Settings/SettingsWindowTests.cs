@@ -113,6 +113,35 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void The_notation_chosen_in_a_battle_rewrites_the_open_upgrade_panel_and_the_enemy_health_at_once()
+    {
+        using var world = new Stage1World();
+        var settings = world.Find<SettingsMenu>();
+        var upgrade = world.Upgrade;
+        upgrade.tower.value[0] = 12345f;
+        upgrade.DisplayUpgrade(upgrade.tower);
+        world.Spawner.enemyHealth = 45678f;
+        world.Spawner.enemyHealthText!.Value = CreateEnemy.ValueText(world.Spawner.enemyHealth);
+        Assert.Equal("12.35K", upgrade.valueText[0].Value);
+
+        world.PressKeys(GameKeys.Back);
+        world.Press(SettingsButton(world));
+        world.Press(settings.tabs.Buttons[2]);
+        try
+        {
+            world.Press(settings.notationButtons.Buttons[(int)NumberNotation.Scientific]);
+            Assert.Equal("1.23e4", upgrade.valueText[0].Value);
+            Assert.Equal("4.57e4", world.Spawner.enemyHealthText.Value);
+            world.Press(settings.notationButtons.Buttons[(int)NumberNotation.Letters]);
+            Assert.Equal("12.35K", upgrade.valueText[0].Value);
+        }
+        finally
+        {
+            StaticFunction.notation = NumberNotation.Letters;
+        }
+    }
+
+    [Fact]
     public void In_the_colour_blind_safe_mode_each_damage_type_but_plain_damage_has_a_shape_of_its_own()
     {
         using var world = new BattleWorld();
