@@ -17,6 +17,9 @@ internal sealed class ReusePool
         kept.Push(removed);
     }
 
+    /// <summary>The removed objects kept, each with its children.</summary>
+    public IEnumerable<GameObject> Parked => parked.Values.SelectMany(kept => kept);
+
     public GameObject? Take(Template template) =>
         parked.TryGetValue(template, out var kept) && kept.TryPop(out var found) ? found : null;
 

@@ -118,6 +118,10 @@ public sealed class Scene
     /// <summary>Removed objects of reusable templates, kept for the next instantiation.</summary>
     internal ReusePool Reuse { get; } = new();
 
+    /// <summary>The removed objects of reusable templates kept to be brought back (not in <see cref="Objects"/>),
+    /// each the root of its children.</summary>
+    public IEnumerable<GameObject> Parked => Reuse.Parked;
+
     /// <summary>Set once the scene is being torn down: its removed objects are no longer kept.</summary>
     internal bool IsClosing { get; private set; }
 

@@ -7,7 +7,8 @@ namespace Ringhold.Game.Content;
 /// <summary>Every colour the screens and the battlefield draw with, by role, read from the palette file:
 /// the standard set in full, and variants that change some of its colours. Each property is one role;
 /// the file must name each role in the standard set and nothing else in any set. Screens read the
-/// current palette as they are built, so a variant chosen takes effect from the next scene on.</summary>
+/// current palette as they are built; a variant chosen is put on the screen already built by
+/// <see cref="PaletteRecolour"/>.</summary>
 public sealed class Palette
 {
     public const string FileName = "palette.json";

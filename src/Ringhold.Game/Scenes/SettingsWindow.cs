@@ -96,7 +96,6 @@ public static class SettingsWindow
             ? Words.Get("settings.notation.scientific") : Words.Get("settings.notation.letters"), menu.ChooseNotation);
         menu.colourBlindToggle = SwitchRow(page, "Colour blind", Words.Get("settings.colourBlind"));
         menu.colourBlindToggle.ValueChanged += _ => menu.Switch(settings.ColourBlindSafe, menu.colourBlindToggle);
-        Note(page, "Colour hint", Words.Get("settings.colourBlindHint"));
         return Finish(page);
     }
 

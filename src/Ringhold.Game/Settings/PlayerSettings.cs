@@ -161,13 +161,15 @@ public sealed class PlayerSettings
         kept.audioBGM.audioSource.Level = MixLevels.Music * MasterShare;
     }
 
-    /// <summary>The numbers, the notation and the colours; the colours reach each screen as it is built.</summary>
+    /// <summary>The numbers, the notation and the colours; a palette changed also recolours what is on screen.</summary>
     private void ApplyGame()
     {
         Menu.displayNumber = DamageNumbers.Value;
         StaticFunction.UseNotation(Notation.Value);
         DamageNumber.markTypes = ColourBlindSafe.Value;
-        Palette.Use(ColourBlindSafe.Value ? PaletteVariant.ColourBlindSafe : PaletteVariant.Standard);
+        var before = Palette.Current;
+        var after = Palette.Use(ColourBlindSafe.Value ? PaletteVariant.ColourBlindSafe : PaletteVariant.Standard);
+        if (after != before) PaletteRecolour.Apply(runtime.Scenes, before, after);
     }
 
     private void ApplyBindings()

@@ -167,6 +167,39 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void The_colour_blind_safe_switch_recolours_the_running_battle_at_once_and_back()
+    {
+        using var world = new Stage1World();
+        var settings = world.Find<SettingsMenu>();
+        var palettes = Palette.Parse(ContentFolder.Read(Palette.FileName));
+        var (standard, safe) = (palettes[PaletteVariant.Standard], palettes[PaletteVariant.ColourBlindSafe]);
+        var cash = world.CashCounter.numText!;
+        var resume = world.Control("Resume");
+        Color CriticalDigit()
+        {
+            var number = world.Scene.Instantiate(world.Content.DamageNumber, Vector3.Zero).GetComponent<DamageNumber>()!;
+            return number.typeColor[DamageNumber.Critical];
+        }
+        Assert.Equal(standard.Cash, cash.Color);
+
+        world.PressKeys(GameKeys.Back);
+        world.Press(SettingsButton(world));
+        world.Press(settings.tabs.Buttons[2]);
+        try
+        {
+            world.Press(settings.colourBlindToggle);
+            Assert.Equal((safe.Cash, safe.BuyButton, safe.BuyButton, safe.DamageCritical), (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit()));
+            world.Press(settings.colourBlindToggle);
+            Assert.Equal((standard.Cash, standard.BuyButton, standard.BuyButton, standard.DamageCritical), (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit()));
+        }
+        finally
+        {
+            DamageNumber.markTypes = false;
+            Palette.Use(PaletteVariant.Standard);
+        }
+    }
+
+    [Fact]
     public void The_currencies_differ_by_the_shape_of_their_icons_not_by_colour_alone()
     {
         using var world = new BattleWorld();

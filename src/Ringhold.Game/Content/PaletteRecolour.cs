@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Ringhold.Engine;
+
+namespace Ringhold.Game.Content;
+
+/// <summary>Puts a newly chosen palette on the screens already built: every colour a component holds
+/// (its own, a graphic's, a button's rest tint, a list of them) that is one the old palette gave a role
+/// the new one changes becomes that role's new colour, its alpha kept. Objects built afterwards read
+/// the new palette themselves. Done once per change, so reflection's cost does not matter.</summary>
+public static class PaletteRecolour
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ColourFields = new();
+
+    private static readonly PropertyInfo[] Roles = typeof(Palette).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Where(p => p.PropertyType == typeof(Color)).ToArray();
+
+    /// <summary>Recolours the running scene and the kept objects, and the removed ones waiting to be
+    /// brought back, from one palette to the other.</summary>
+    public static void Apply(SceneManager scenes, Palette from, Palette to)
+    {
+        var map = MapOf(from, to);
+        if (map.Count == 0) return;
+        var arrays = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        foreach (var scene in new[] { scenes.ActiveScene, scenes.Persistent }.Distinct())
+        {
+            foreach (var o in scene.Objects) Recolour(o, map, arrays);
+            foreach (var parked in scene.Parked) RecolourTree(parked.Transform, map, arrays);
+        }
+    }
+
+    /// <summary>Each changed role's old colour to its new one, keyed by the colour without alpha. Where
+    /// several roles shared one old colour but part ways, the most common new colour wins.</summary>
+    public static Dictionary<Color, Color> MapOf(Palette from, Palette to) => Roles
+        .Select(r => (From: Opaque((Color)r.GetValue(from)!), To: Opaque((Color)r.GetValue(to)!)))
+        .Where(pair => pair.From != pair.To)
+        .GroupBy(pair => pair.From)
+        .ToDictionary(g => g.Key, g => g.GroupBy(pair => pair.To).OrderByDescending(t => t.Count()).First().Key);
+
+    private static void RecolourTree(Transform root, Dictionary<Color, Color> map, HashSet<object> arrays)
+    {
+        Recolour(root.GameObject, map, arrays);
+        for (int i = 0; i < root.ChildCount; i++) RecolourTree(root.GetChild(i), map, arrays);
+    }
+
+    private static void Recolour(GameObject o, Dictionary<Color, Color> map, HashSet<object> arrays)
+    {
+        for (int i = 0; i < o.ComponentCount; i++) Recolour(o.GetComponentAt(i), map, arrays);
+    }
+
+    private static void Recolour(Component component, Dictionary<Color, Color> map, HashSet<object> arrays)
+    {
+        foreach (var field in ColourFields.GetOrAdd(component.GetType(), FieldsOf))
+        {
+            switch (field.GetValue(component))
+            {
+                case Color colour when Mapped(colour, map) is { } mapped:
+                    field.SetValue(component, mapped);
+                    break;
+                case Color[] list when arrays.Add(list):
+                    for (int i = 0; i < list.Length; i++) list[i] = Mapped(list[i], map) ?? list[i];
+                    break;
+                case List<Color> list when arrays.Add(list):
+                    for (int i = 0; i < list.Count; i++) list[i] = Mapped(list[i], map) ?? list[i];
+                    break;
+            }
+        }
+    }
+
+    private static Color? Mapped(Color colour, Dictionary<Color, Color> map) =>
+        map.TryGetValue(Opaque(colour), out var to) ? to.WithAlpha(colour.A) : null;
+
+    private static Color Opaque(Color colour) => colour.WithAlpha(1f);
+
+    /// <summary>Every instance field, down the class chain, that holds a colour or a list of them
+    /// (a nullable colour boxes as a colour or as nothing).</summary>
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => f.FieldType == typeof(Color) || f.FieldType == typeof(Color?) || f.FieldType == typeof(Color[]) || f.FieldType == typeof(List<Color>)));
+        return [.. fields];
+    }
+}
