@@ -21,7 +21,20 @@ public static class EffectTemplates
     public static Template Spark(string name, Color color, int count, float speed, float size, float lifetime) =>
         Particles(name, color, count, speed, size, lifetime, Math.Max(1, SparkParticles / Math.Max(1, count)));
 
-    private static Template Particles(string name, Color color, int count, float speed, float size, float lifetime, int mostLive) => Template.Reusable(name, root =>
+    /// <summary>Made under one palette, a template still builds in the one in use (see <see cref="PaletteRecolour.Carry"/>).</summary>
+    private static Template Particles(string name, Color madeColor, int count, float speed, float size, float lifetime, int mostLive)
+    {
+        var madeWith = Palette.Current;
+        return Template.Reusable(name, root => Build(root, PaletteRecolour.Carry(madeColor, madeWith), count, speed, size, lifetime), static root =>
+        {
+            // A spark restarted while its last burst is still out drops it first.
+            var particles = root.GetComponent<ParticleSystem>()!;
+            particles.Clear();
+            particles.Play();
+        }, mostLive);
+    }
+
+    private static void Build(GameObject root, Color color, int count, float speed, float size, float lifetime)
     {
         var particles = root.AddComponent<ParticleSystem>();
         particles.Burst = count;
@@ -35,13 +48,7 @@ public static class EffectTemplates
         particles.Additive = true;
         particles.SortingOrder = DrawOrder.Effect;
         particles.DestroyWhenFinished = true;
-    }, static root =>
-    {
-        // A spark restarted while its last burst is still out drops it first.
-        var particles = root.GetComponent<ParticleSystem>()!;
-        particles.Clear();
-        particles.Play();
-    }, mostLive);
+    }
 
     /// <summary>An orange ring that the explosion grows; diameter 1 at scale 1. Brought back, it
     /// starts from nothing again, with no enemy struck yet.</summary>

@@ -29,6 +29,18 @@ public static class PaletteRecolour
         }
     }
 
+    private static (Palette From, Palette To, Dictionary<Color, Color> Map)? lastCarried;
+
+    /// <summary>A colour a template took from one palette, as the palette in use has it: a template
+    /// made for a screen before the palette changed still builds objects that match.</summary>
+    public static Color Carry(Color colour, Palette madeWith)
+    {
+        var now = Palette.Current;
+        if (madeWith == now) return colour;
+        if (lastCarried is not { } last || last.From != madeWith || last.To != now) lastCarried = last = (madeWith, now, MapOf(madeWith, now));
+        return Mapped(colour, last.Map) ?? colour;
+    }
+
     /// <summary>Each changed role's old colour to its new one, keyed by the colour without alpha. Where
     /// several roles shared one old colour but part ways, the most common new colour wins.</summary>
     public static Dictionary<Color, Color> MapOf(Palette from, Palette to) => Roles

@@ -180,6 +180,7 @@ public sealed class SettingsWindowTests
             var number = world.Scene.Instantiate(world.Content.DamageNumber, Vector3.Zero).GetComponent<DamageNumber>()!;
             return number.typeColor[DamageNumber.Critical];
         }
+        Color TowerSpark() => world.Scene.Instantiate(world.Tower.damageObj!, Vector3.Zero).GetComponent<ParticleSystem>()!.StartColor;
         Assert.Equal(standard.Cash, cash.Color);
 
         world.PressKeys(GameKeys.Back);
@@ -188,9 +189,11 @@ public sealed class SettingsWindowTests
         try
         {
             world.Press(settings.colourBlindToggle);
-            Assert.Equal((safe.Cash, safe.BuyButton, safe.BuyButton, safe.DamageCritical), (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit()));
+            Assert.Equal((safe.Cash, safe.BuyButton, safe.BuyButton, safe.DamageCritical, safe.TowerHit),
+                (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
             world.Press(settings.colourBlindToggle);
-            Assert.Equal((standard.Cash, standard.BuyButton, standard.BuyButton, standard.DamageCritical), (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit()));
+            Assert.Equal((standard.Cash, standard.BuyButton, standard.BuyButton, standard.DamageCritical, standard.TowerHit),
+                (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
         }
         finally
         {
