@@ -5,7 +5,7 @@ using Ringhold.Engine;
 namespace Ringhold.Game.Content;
 
 /// <summary>Puts a newly chosen palette on the screens already built: every colour a component holds
-/// (its own, a graphic's, a button's rest tint, a list of them) that is one the old palette gave a role
+/// (its own, a graphic's, a button's rest tint, an icon's shapes, a list of them) that is one the old palette gave a role
 /// the new one changes becomes that role's new colour, its alpha kept. Objects built afterwards read
 /// the new palette themselves. Done once per change, so reflection's cost does not matter.</summary>
 public static class PaletteRecolour
@@ -75,6 +75,10 @@ public static class PaletteRecolour
                 case List<Color> list when arrays.Add(list):
                     for (int i = 0; i < list.Count; i++) list[i] = Mapped(list[i], map) ?? list[i];
                     break;
+                case IReadOnlyList<IconShape> shapes when shapes.Any(shape => map.ContainsKey(Opaque(shape.Color))):
+                    // Icons may share one list of shapes, so the recoloured icon gets a list of its own.
+                    field.SetValue(component, shapes.Select(shape => shape with { Color = Mapped(shape.Color, map) ?? shape.Color }).ToArray());
+                    break;
             }
         }
     }
@@ -84,14 +88,14 @@ public static class PaletteRecolour
 
     private static Color Opaque(Color colour) => colour.WithAlpha(1f);
 
-    /// <summary>Every instance field, down the class chain, that holds a colour or a list of them
-    /// (a nullable colour boxes as a colour or as nothing).</summary>
+    /// <summary>Every instance field, down the class chain, that holds a colour, a list of them or an
+    /// icon's shapes (a nullable colour boxes as a colour or as nothing).</summary>
     private static FieldInfo[] FieldsOf(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
             fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => f.FieldType == typeof(Color) || f.FieldType == typeof(Color?) || f.FieldType == typeof(Color[]) || f.FieldType == typeof(List<Color>)));
+                .Where(f => f.FieldType == typeof(Color) || f.FieldType == typeof(Color?) || f.FieldType == typeof(Color[]) || f.FieldType == typeof(List<Color>) || f.FieldType == typeof(IReadOnlyList<IconShape>)));
         return [.. fields];
     }
 }

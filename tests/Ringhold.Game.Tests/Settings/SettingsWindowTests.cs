@@ -175,6 +175,7 @@ public sealed class SettingsWindowTests
         var (standard, safe) = (palettes[PaletteVariant.Standard], palettes[PaletteVariant.ColourBlindSafe]);
         var cash = world.CashCounter.numText!;
         var resume = world.Control("Resume");
+        var cashIcon = world.Scene.Objects.Select(o => o.GetComponent<ShapeIcon>()).First(i => i?.Shapes[0].Color == standard.Cash)!;
         Color CriticalDigit()
         {
             var number = world.Scene.Instantiate(world.Content.DamageNumber, Vector3.Zero).GetComponent<DamageNumber>()!;
@@ -189,11 +190,11 @@ public sealed class SettingsWindowTests
         try
         {
             world.Press(settings.colourBlindToggle);
-            Assert.Equal((safe.Cash, safe.BuyButton, safe.BuyButton, safe.DamageCritical, safe.TowerHit),
-                (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
+            Assert.Equal((safe.Cash, safe.Cash, safe.BuyButton, safe.BuyButton, safe.DamageCritical, safe.TowerHit),
+                (cash.Color, cashIcon.Shapes[0].Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
             world.Press(settings.colourBlindToggle);
-            Assert.Equal((standard.Cash, standard.BuyButton, standard.BuyButton, standard.DamageCritical, standard.TowerHit),
-                (cash.Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
+            Assert.Equal((standard.Cash, standard.Cash, standard.BuyButton, standard.BuyButton, standard.DamageCritical, standard.TowerHit),
+                (cash.Color, cashIcon.Shapes[0].Color, resume.RestColor, resume.TargetGraphic!.Color, CriticalDigit(), TowerSpark()));
         }
         finally
         {
