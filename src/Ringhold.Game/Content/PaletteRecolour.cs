@@ -5,9 +5,10 @@ using Ringhold.Engine;
 namespace Ringhold.Game.Content;
 
 /// <summary>Puts a newly chosen palette on the screens already built: every colour a component holds
-/// (its own, a graphic's, a button's rest tint, an icon's shapes, a list of them) that is one the old palette gave a role
-/// the new one changes becomes that role's new colour, its alpha kept. Objects built afterwards read
-/// the new palette themselves. Done once per change, so reflection's cost does not matter.</summary>
+/// (its own, a graphic's, a button's rest tint, an icon's shapes, a list of them) that is one the old
+/// palette gave a role the new one changes becomes that role's new colour, its alpha kept. Objects
+/// built afterwards read the new palette themselves. Done once per change, so reflection's cost does
+/// not matter.</summary>
 public static class PaletteRecolour
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ColourFields = new();
