@@ -31,8 +31,11 @@ internal sealed class NtpTestServer : IDisposable
 
     public void Dispose()
     {
-        socket.Dispose();
+        // Closing the socket itself ends the waiting receive with an exception; disposing the client
+        // first would take its socket away under the receive, which then fails on a null.
+        socket.Client.Dispose();
         listener.Join();
+        socket.Dispose();
     }
 
     private void Listen()
