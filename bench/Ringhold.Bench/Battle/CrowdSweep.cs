@@ -31,7 +31,7 @@ internal static class CrowdSweep
     private static void Measure(int enemies, int bullets, bool numbers, bool report)
     {
         using var battle = LateWaveBattle.Start(numbers: numbers, enemies: enemies, bullets: bullets);
-        battle.Frames(WarmFrames);
+        battle.WarmUp(WarmFrames);
         var times = new List<double>(Blocks);
         long allocated = 0;
         for (int b = 0; b < Blocks; b++)

@@ -26,6 +26,7 @@ public sealed class LateWaveBattle : IDisposable
     private const int HitsToKill = 10;
     private const float LivesOfHealth = 10_000f;
     private const float FastShare = 0.3f;
+    private const float SpareShare = 0.25f;
 
     /// <summary>Walkers start at most this far along their walk, so none starts inside the crowd's return radius.</summary>
     private const float FurthestStart = 0.6f;
@@ -91,6 +92,15 @@ public sealed class LateWaveBattle : IDisposable
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs the frames that bring the battle to its steady load, then gives every reusable
+    /// kind of object a quarter more spares than it made: how many are out at once still drifts
+    /// up now and then, and a measured frame should not be the one that builds the next.</summary>
+    public void WarmUp(int frames)
+    {
+        Frames(frames);
+        Scene.ReserveSpares(SpareShare);
     }
 
     public int TurretCount => Scene.Objects.Count(o => !o.IsRemoving && o.GetComponent<Turret>() is { } t && t is not Tower);

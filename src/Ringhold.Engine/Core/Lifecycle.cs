@@ -247,6 +247,15 @@ internal sealed class Lifecycle(GameRuntime runtime)
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
     }
 
+    /// <summary>Puts a just-built object of a reusable template aside at once, as its removal at
+    /// the end of a frame would.</summary>
+    public void PutAside(GameObject root)
+    {
+        MarkSubtree(root);
+        ReusePool.Left(root);
+        if (!TryKeep(root)) TearDown(root);
+    }
+
     public void BroadcastPause(bool paused)
     {
         scratch.Clear();
