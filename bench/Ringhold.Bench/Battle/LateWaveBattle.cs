@@ -26,7 +26,7 @@ public sealed class LateWaveBattle : IDisposable
     private const int HitsToKill = 10;
     private const float LivesOfHealth = 10_000f;
     private const float FastShare = 0.3f;
-    private const float SpareShare = 0.25f;
+    private const float SpareShare = 0.5f;
 
     /// <summary>Walkers start at most this far along their walk, so none starts inside the crowd's return radius.</summary>
     private const float FurthestStart = 0.6f;
@@ -95,7 +95,7 @@ public sealed class LateWaveBattle : IDisposable
     }
 
     /// <summary>Runs the frames that bring the battle to its steady load, then gives every reusable
-    /// kind of object a quarter more spares than it made: how many are out at once still drifts
+    /// kind of object half as many spares again as it made: how many are out at once still drifts
     /// up now and then, and a measured frame should not be the one that builds the next.</summary>
     public void WarmUp(int frames)
     {

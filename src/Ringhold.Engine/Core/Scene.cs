@@ -70,9 +70,9 @@ public sealed class Scene
     /// <summary>Builds spare objects of every reusable template the scene has built, a share of
     /// the number it built of each, and puts them straight aside: a battle past its warm-up then
     /// meets its next busiest moment without building anything, instead of building one more object
-    /// at each new peak. A template that limits its live objects gets no more than its limit. The
-    /// spares are woken and enabled as they are built, and disabled as they are put aside; run it
-    /// between frames.</summary>
+    /// at each new peak. That holds for templates that limit their live objects too, which pass
+    /// their limit for a moment when the oldest is on its way out. The spares are woken and enabled
+    /// as they are built, and disabled as they are put aside; run it between frames.</summary>
     public void ReserveSpares(float share)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(share);
@@ -80,7 +80,6 @@ public sealed class Scene
         foreach (var (template, built) in Reuse.Made.ToList())
         {
             int spares = (int)MathF.Ceiling(built * share);
-            if (template.LimitsLive) spares = Math.Min(spares, template.MostLive - built);
             for (int i = 0; i < spares; i++)
             {
                 lifecycle.BeginBuild();

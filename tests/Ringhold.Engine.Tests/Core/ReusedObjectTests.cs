@@ -158,7 +158,7 @@ public class ReusedObjectTests
         using var runtime = TestRuntime.Create();
         var scene = runtime.Scenes.ActiveScene;
         var spark = Spark(journal);
-        var limited = Template.Reusable("limited", root => root.AddComponent<Recorder>().Configure(journal, "limited"), static _ => { }, mostLive: 5);
+        var limited = Template.Reusable("limited", root => root.AddComponent<Recorder>().Configure(journal, "limited"), static _ => { }, mostLive: 4);
         var busy = Enumerable.Range(0, 8).Select(_ => scene.Instantiate(spark, Vector3.Zero))
             .Concat(Enumerable.Range(0, 4).Select(_ => scene.Instantiate(limited, Vector3.Zero))).ToList();
         runtime.Frames(1);
@@ -168,15 +168,18 @@ public class ReusedObjectTests
 
         scene.ReserveSpares(0.5f);
 
-        // Half as many again of the sparks; the limited kind only up to its limit. Spares are
-        // woken and put aside, never started, and are not among the scene's objects.
+        // Half as many again of each. Spares are woken and put aside, never started, and are not
+        // among the scene's objects.
         Assert.Equal(Enumerable.Repeat<string[]>(["spark.Awake", "spark.OnEnable", "spark.OnDisable"], 4)
-            .Append(["limited.Awake", "limited.OnEnable", "limited.OnDisable"]).SelectMany(hooks => hooks), journal);
+            .Concat(Enumerable.Repeat<string[]>(["limited.Awake", "limited.OnEnable", "limited.OnDisable"], 2)).SelectMany(hooks => hooks), journal);
         Assert.Empty(scene.Objects);
         journal.Clear();
 
+        // The limited kind passes its limit while its oldest is on its way out.
         var busier = Enumerable.Range(0, 12).Select(_ => scene.Instantiate(spark, Vector3.Zero))
-            .Concat(Enumerable.Range(0, 5).Select(_ => scene.Instantiate(limited, Vector3.Zero))).ToList();
+            .Concat(Enumerable.Range(0, 4).Select(_ => scene.Instantiate(limited, Vector3.Zero))).ToList();
+        busier[12].Destroy();
+        busier.Add(scene.Instantiate(limited, Vector3.Zero));
         runtime.Frames(1);
 
         Assert.DoesNotContain(journal, hook => hook.EndsWith(".Awake", StringComparison.Ordinal));
