@@ -17,8 +17,8 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
     /// centred, turned with the object.</summary>
     public void Draw(TextRenderer text, in WorldView view)
     {
-        string value = text.Text;
-        if (value.Length == 0) return;
+        var value = text.Text.AsSpan();
+        if (value.IsEmpty) return;
         var color = text.Color.ToRaylib();
         if (color.A == 0) return;
         var transform = text.Transform;
@@ -39,7 +39,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
     }
 
     /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
-    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color)
+    public void DrawLabel(ReadOnlySpan<char> value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color)
     {
         if (value.Length == 0 || color.A == 0 || size < 1f) return;
         var measured = Measure(value, size);
@@ -74,7 +74,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
     }
 
     /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>
-    private Vector2 Measure(string value, float size)
+    private Vector2 Measure(ReadOnlySpan<char> value, float size)
     {
         float scale = size / sheet.BaseSize;
         float widest = 0f, line = 0f, height = size;
@@ -93,7 +93,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
     }
 
     /// <summary>The text's glyphs from its top left corner along the two window directions of its lines.</summary>
-    private void Lay(string value, Vector2 topLeft, Vector2 across, Vector2 down, float size, RColor color)
+    private void Lay(ReadOnlySpan<char> value, Vector2 topLeft, Vector2 across, Vector2 down, float size, RColor color)
     {
         float scale = size / sheet.BaseSize;
         var pen = Vector2.Zero;

@@ -78,7 +78,7 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
 
     private void DrawLabel(GameObject node, float fade)
     {
-        if (node.GetComponent<Text>() is not { Enabled: true } text || text.Value.Length == 0) return;
+        if (node.GetComponent<Text>() is not { Enabled: true } text || text.Chars.IsEmpty) return;
         var rect = node.GetComponent<RectTransform>();
         if (rect is null) return;
         var (min, size) = rect.CanvasRect;
@@ -90,10 +90,10 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         {
             float edge = MathF.Max(1f, outline.Thickness * box.Scale * 0.5f);
             var shadow = Faded(outline.Color, fade);
-            texts.DrawLabel(text.Value, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
-            texts.DrawLabel(text.Value, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+            texts.DrawLabel(text.Chars, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+            texts.DrawLabel(text.Chars, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
         }
-        texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, Faded(text.Color, fade));
+        texts.DrawLabel(text.Chars, windowMin, windowSize, fontPixels, text.Alignment, Faded(text.Color, fade));
     }
 
     private static Vector2 Flip(Vector2 canvasPoint) => new(canvasPoint.X, -canvasPoint.Y);

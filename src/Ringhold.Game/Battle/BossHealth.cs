@@ -57,7 +57,14 @@ public class BossHealth : AmountLabels
         }
         health = bossEnemy.health;
         if (health == prehealth) return;
-        healthText?.Value = AmountText.Of(health) + " / " + AmountText.Of(maxHealth);
+        if (healthText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            AmountText.Write(ref line, health);
+            line.Add(" / ");
+            AmountText.Write(ref line, maxHealth);
+            healthText.SetChars(line.Chars);
+        }
         slider?.Value = health / maxHealth;
         prehealth = health;
         if (health > 0f) return;

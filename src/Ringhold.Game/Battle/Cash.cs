@@ -30,7 +30,12 @@ public class Cash : Component
     protected override void Update()
     {
         if (cash == precash && StaticFunction.notation == shownIn) return;
-        numText?.Value = StaticFunction.CurrencyText(cash);
+        if (numText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            StaticFunction.WriteCurrency(ref line, cash);
+            numText.SetChars(line.Chars);
+        }
         precash = cash;
         shownIn = StaticFunction.notation;
         uCon?.CheckCostAll();

@@ -225,7 +225,12 @@ public class CreateEnemy : AmountLabels
     private void TextChange()
     {
         waveText?.Value = IntText.Of(wave);
-        enemyHealthText?.Value = ValueText(enemyHealth);
+        if (enemyHealthText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            AmountText.Write(ref line, enemyHealth);
+            enemyHealthText.SetChars(line.Chars);
+        }
     }
 
     /// <summary>The enemy health label: whole numbers below a thousand, then K, M and B with two

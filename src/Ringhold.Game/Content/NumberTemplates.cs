@@ -52,7 +52,9 @@ public static class NumberTemplates
         number.markSp.GameObject.SetActive(false);
     }, static root => Rewind(root.GetComponent<DamageNumber>()!));
 
-    public static Template Drop(string name, Sprite icon, Color color) => new(name, root =>
+    /// <summary>Every kill shows a cash and a coin number, so a faded one is reused: brought back,
+    /// its places, dot and icon are as a new one's, in its colour and unfaded.</summary>
+    public static Template Drop(string name, Sprite icon, Color color) => Template.Reusable(name, root =>
     {
         var number = root.AddComponent<DropNumber>();
         SetFlight(number, maxVx: 0.35f, inivY: 2f, acY: 3.5f, iniAlpha: 1.4f);
@@ -63,15 +65,13 @@ public static class NumberTemplates
         dot.GameObject.SetActive(false);
         number.dotSp = dot;
         number.iconSp = Pictures.AddSpriteChild(root, "icon", icon, color, new Vector2(0.3f, 0.3f), DrawOrder.Number, new Vector2(-2.4f * DropSpacing, 0f));
-    });
+    }, root => Rewind(root.GetComponent<DropNumber>()!, color));
 
     private static void Rewind(DamageNumber number)
     {
         number.damage = 0;
         number.digitNum = 0;
-        number.deltaColor = default;
-        number.deltaVec = default;
-        number.alpha = number.vX = number.vY = 0f;
+        RewindFlight(number);
         number.markSp?.GameObject.SetActive(false);
         foreach (var place in number.digitSp)
         {
@@ -79,6 +79,30 @@ public static class NumberTemplates
             place.Color = Color.White;
             place.Sprite = Digits[0];
         }
+    }
+
+    private static void Rewind(DropNumber number, Color color)
+    {
+        number.value = 0;
+        RewindFlight(number);
+        for (int i = 0; i < number.digitSp.Count; i++)
+        {
+            var place = number.digitSp[i];
+            place.GameObject.SetActive(true);
+            place.Color = color;
+            place.Sprite = Digits[0];
+            place.Transform.LocalPosition = new Vector3(PlaceOffset(i, DropPlaces, DropSpacing), 0f, 0f);
+        }
+        number.dotSp?.GameObject.SetActive(false);
+        number.dotSp?.Color = color;
+        number.iconSp?.Color = color;
+    }
+
+    private static void RewindFlight(FloatingNumber number)
+    {
+        number.deltaColor = default;
+        number.deltaVec = default;
+        number.alpha = number.vX = number.vY = 0f;
     }
 
     private static void SetFlight(FloatingNumber number, float maxVx, float inivY, float acY, float iniAlpha)
@@ -95,12 +119,13 @@ public static class NumberTemplates
     /// drop number's three places are centred on the middle one.</summary>
     private static void AddPlaces(GameObject root, FloatingNumber number, int count, float spacing, float width, bool hidden, Color color)
     {
-        float first = count == DropPlaces ? spacing : 0f;
         for (int i = 0; i < count; i++)
         {
-            var place = Pictures.AddSpriteChild(root, "place" + i, Digits[0], color, new Vector2(DigitSize * width, DigitSize), DrawOrder.Number, new Vector2(first - spacing * i, 0f));
+            var place = Pictures.AddSpriteChild(root, "place" + i, Digits[0], color, new Vector2(DigitSize * width, DigitSize), DrawOrder.Number, new Vector2(PlaceOffset(i, count, spacing), 0f));
             if (hidden) place.GameObject.SetActive(false);
             number.digitSp.Add(place);
         }
     }
+
+    private static float PlaceOffset(int place, int count, float spacing) => (count == DropPlaces ? spacing : 0f) - spacing * place;
 }

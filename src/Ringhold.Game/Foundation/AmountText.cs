@@ -7,11 +7,18 @@ public static class AmountText
 {
     public static string Of(float v)
     {
-        if (v < 1000f) return FixedPointText.Format(v, 0);
-        if (StaticFunction.notation == NumberNotation.Scientific) return ScientificText.Of(v);
-        if (v < 1000000f) return FixedPointText.Format(v / 1000f, 2) + "K";
-        if (v < 1000000000f) return FixedPointText.Format(v / 1000000f, 2) + "M";
-        if (v < 1000000000000f) return FixedPointText.Format(v / 1000000000f, 2) + "B";
-        return "null";
+        var line = new TextLine(stackalloc char[TextLine.Room]);
+        Write(ref line, v);
+        return line.ToString();
+    }
+
+    public static void Write(ref TextLine line, float v)
+    {
+        if (v < 1000f) FixedPointText.Write(ref line, v, 0);
+        else if (StaticFunction.notation == NumberNotation.Scientific) ScientificText.Write(ref line, v);
+        else if (v < 1000000f) FixedPointText.Write(ref line, v / 1000f, 2, "K");
+        else if (v < 1000000000f) FixedPointText.Write(ref line, v / 1000000f, 2, "M");
+        else if (v < 1000000000000f) FixedPointText.Write(ref line, v / 1000000000f, 2, "B");
+        else line.Add("null");
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Ringhold.Game.Foundation;
 
 /// <summary>Fixed-point text of a float with 0, 1 or 2 decimals, rounded to nearest with an exact
@@ -15,26 +13,25 @@ internal static class FixedPointText
     /// A finite amount only. A result that rounds to zero has no minus sign.</summary>
     public static string Format(float amount, int decimals, string suffix = "")
     {
+        var line = new TextLine(stackalloc char[TextLine.Room]);
+        Write(ref line, amount, decimals, suffix);
+        return line.ToString();
+    }
+
+    /// <summary>As <see cref="Format"/>, added to <paramref name="line"/>.</summary>
+    public static void Write(ref TextLine line, float amount, int decimals, ReadOnlySpan<char> suffix = default)
+    {
         // A float times 1, 10 or 100 is exact in double (24 + 7 significant bits), so the half is
         // judged on the float's exact value; the largest float times 100 still fits UInt128.
         double scaled = Math.Round(Math.Abs((double)amount) * Scales[decimals], MidpointRounding.AwayFromZero);
         var units = (UInt128)scaled;
-        Span<char> text = stackalloc char[64];
-        int length = 0;
-        if (amount < 0 && units != UInt128.Zero) text[length++] = '-';
-        length += Write(units / Units[decimals], text[length..], "");
+        if (amount < 0 && units != UInt128.Zero) line.Add('-');
+        line.Add(units / Units[decimals]);
         if (decimals > 0)
         {
-            text[length++] = '.';
-            length += Write(units % Units[decimals], text[length..], FractionFormats[decimals]);
+            line.Add('.');
+            line.Add(units % Units[decimals], FractionFormats[decimals]);
         }
-        suffix.CopyTo(text[length..]);
-        return new string(text[..(length + suffix.Length)]);
-    }
-
-    private static int Write(UInt128 value, Span<char> into, string format)
-    {
-        value.TryFormat(into, out int written, format, CultureInfo.InvariantCulture);
-        return written;
+        line.Add(suffix);
     }
 }

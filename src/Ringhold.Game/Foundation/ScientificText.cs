@@ -6,7 +6,18 @@ public static class ScientificText
 {
     public static string Of(float amount)
     {
-        if (!float.IsFinite(amount) || amount == 0f) return FixedPointText.Format(float.IsFinite(amount) ? amount : 0f, 0);
+        var line = new TextLine(stackalloc char[TextLine.Room]);
+        Write(ref line, amount);
+        return line.ToString();
+    }
+
+    public static void Write(ref TextLine line, float amount)
+    {
+        if (!float.IsFinite(amount) || amount == 0f)
+        {
+            FixedPointText.Write(ref line, float.IsFinite(amount) ? amount : 0f, 0);
+            return;
+        }
         double size = Math.Abs((double)amount);
         int exponent = (int)Math.Floor(Math.Log10(size));
         double mantissa = Math.Round(size / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
@@ -21,6 +32,7 @@ public static class ScientificText
             exponent--;
             mantissa = Math.Round(size / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
         }
-        return FixedPointText.Format((float)(amount < 0f ? -mantissa : mantissa), 2, "e" + IntText.Of(exponent));
+        FixedPointText.Write(ref line, (float)(amount < 0f ? -mantissa : mantissa), 2, "e");
+        line.Add(exponent);
     }
 }

@@ -30,8 +30,17 @@ public static class StaticFunction
     /// (999.9 shows 999, -0.5 shows -1); otherwise abbreviated (1234567 shows 1.23M).</summary>
     public static string CurrencyText(float value)
     {
-        if (!float.IsFinite(value)) return NonFiniteText(value);
-        return value < 1000f ? FixedPointText.Format(MathF.Floor(value), 0) : Abbreviated(value);
+        var line = new TextLine(stackalloc char[TextLine.Room]);
+        WriteCurrency(ref line, value);
+        return line.ToString();
+    }
+
+    /// <summary>As <see cref="CurrencyText"/>, added to <paramref name="line"/>.</summary>
+    public static void WriteCurrency(ref TextLine line, float value)
+    {
+        if (!float.IsFinite(value)) line.Add(NonFiniteText(value));
+        else if (value < 1000f) FixedPointText.Write(ref line, MathF.Floor(value), 0);
+        else Abbreviated(ref line, value);
     }
 
     /// <summary>Upgrade values and costs: below 10 whole numbers plain and others with two decimals
@@ -39,24 +48,30 @@ public static class StaticFunction
     /// otherwise abbreviated (1500 shows 1.50K). The range is chosen before rounding: 9.999 shows 10.00.</summary>
     public static string ValueText(float val)
     {
-        if (!float.IsFinite(val)) return NonFiniteText(val);
+        var line = new TextLine(stackalloc char[TextLine.Room]);
         bool whole = MathF.Floor(val) == val;
-        if (val < 10f) return FixedPointText.Format(val, whole ? 0 : 2);
-        if (val < 100f) return FixedPointText.Format(val, whole ? 0 : 1);
-        if (val < 1000f) return FixedPointText.Format(val, 0);
-        return Abbreviated(val);
+        if (!float.IsFinite(val)) line.Add(NonFiniteText(val));
+        else if (val < 10f) FixedPointText.Write(ref line, val, whole ? 0 : 2);
+        else if (val < 100f) FixedPointText.Write(ref line, val, whole ? 0 : 1);
+        else if (val < 1000f) FixedPointText.Write(ref line, val, 0);
+        else Abbreviated(ref line, val);
+        return line.ToString();
     }
 
     /// <summary>For amounts of 1000 and more: the digits of the whole part, saturated at
     /// int.MaxValue, pick the unit; the unrounded amount is divided by it in single precision.</summary>
-    private static string Abbreviated(float amount)
+    private static void Abbreviated(ref TextLine line, float amount)
     {
-        if (notation == NumberNotation.Scientific) return ScientificText.Of(amount);
+        if (notation == NumberNotation.Scientific)
+        {
+            ScientificText.Write(ref line, amount);
+            return;
+        }
         float whole = MathF.Floor(amount);
         int saturated = whole >= 2147483648f ? int.MaxValue : (int)whole;
         int unit = (DigitCount(saturated) - 1) / 3;
         float scaled = amount / UnitFactors[unit - 1];
-        return FixedPointText.Format(scaled, 2, digitUnit[unit - 1]);
+        FixedPointText.Write(ref line, scaled, 2, digitUnit[unit - 1]);
     }
 
     private static int DigitCount(int positive)

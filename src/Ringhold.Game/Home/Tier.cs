@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
@@ -52,7 +51,13 @@ public class Tier : Component
         coinBonus = CoinBonus(tier);
         int best = Store.GetInt(SaveKeys.Wave(tier), 0);
         tierText?.Value = "Tier " + IntText.Of(tier);
-        coinText?.Value = "x " + coinBonus.ToString("f1", CultureInfo.InvariantCulture);
+        if (coinText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            line.Add("x ");
+            FixedPointText.Write(ref line, coinBonus, 1);
+            coinText.SetChars(line.Chars);
+        }
         waveText?.Value = IntText.Of(best);
         downButton?.SetInteractable(tier != 0, Words.Get("home.tier.lowest"));
         upButton?.SetInteractable(tier < reachTier && best >= UpWave, UpReason(best));

@@ -32,7 +32,12 @@ public abstract class Wallet : Component
     {
         float balance = Balance;
         if (balance == shown && StaticFunction.notation == shownIn) return;
-        numText?.Value = CounterText(balance);
+        if (numText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            WriteCounter(ref line, balance);
+            numText.SetChars(line.Chars);
+        }
         shown = balance;
         shownIn = StaticFunction.notation;
     }
@@ -53,11 +58,24 @@ public abstract class Wallet : Component
     /// scientific notation a thousand and more shows as 1.23e3.</summary>
     public static string CounterText(float x)
     {
-        if (x <= -1000f) return "-" + CounterText(-x);
-        if (x < 1000f) return FixedPointText.Format(x, 0);
-        if (StaticFunction.notation == NumberNotation.Scientific) return float.IsFinite(x) ? ScientificText.Of(x) : "MAX";
-        if (x < 1000000f) return FixedPointText.Format(x / 1000f, 2, "k");
-        if (x < 1000000000f) return FixedPointText.Format(x / 1000000f, 2, "m");
-        return float.IsFinite(x) ? FixedPointText.Format(x / 1000000000f, 2, "b") : "MAX";
+        var line = new TextLine(stackalloc char[TextLine.Room]);
+        WriteCounter(ref line, x);
+        return line.ToString();
+    }
+
+    /// <summary>As <see cref="CounterText"/>, added to <paramref name="line"/>.</summary>
+    public static void WriteCounter(ref TextLine line, float x)
+    {
+        if (x <= -1000f)
+        {
+            line.Add('-');
+            x = -x;
+        }
+        if (x < 1000f) FixedPointText.Write(ref line, x, 0);
+        else if (!float.IsFinite(x)) line.Add("MAX");
+        else if (StaticFunction.notation == NumberNotation.Scientific) ScientificText.Write(ref line, x);
+        else if (x < 1000000f) FixedPointText.Write(ref line, x / 1000f, 2, "k");
+        else if (x < 1000000000f) FixedPointText.Write(ref line, x / 1000000f, 2, "m");
+        else FixedPointText.Write(ref line, x / 1000000000f, 2, "b");
     }
 }

@@ -21,6 +21,15 @@ public sealed class BattleAllocationTests
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 120;
 
+    /// <summary>The measured crowd is smaller than the warm-up ones, so it reaches no new peak of live objects.</summary>
+    private const int WarmCrowdSize = 48;
+    private const int CrowdSize = 40;
+    private const float CrowdHealth = 12f;
+    private const int CrowdFrames = 60 * 60;
+    private const int NumberFrames = 3 * 60;
+    private const float SpareShare = 0.5f;
+    private const int WarmCrowds = 2;
+
     [Fact]
     public void Enemies_walking_turrets_aiming_and_bullets_flying_allocate_nothing()
     {
@@ -99,6 +108,71 @@ public sealed class BattleAllocationTests
         }
     }
 
+    /// <summary>The real battle scene with its turrets firing: a crowd of enemies walks in and is shot
+    /// down, every kill pays cash and coin with their floating numbers, the damage numbers fly and
+    /// the HUD's enemy, cash and coin counters follow. Once larger crowds have grown the pools and
+    /// lists, a crowd spawned before the measured frames dies without allocating.</summary>
+    [Fact]
+    public void Kills_payments_numbers_and_the_hud_counters_allocate_nothing_once_warm()
+    {
+        using var runtime = QuietBattle.Launch(seed: 7, numbers: true, out var content);
+        var scene = runtime.Scenes.ActiveScene;
+        var spawner = scene.FindComponent<CreateEnemy>()!;
+        spawner.Enabled = false;
+        var cash = scene.FindComponent<Cash>()!;
+        var coin = scene.FindComponent<Coin>()!;
+        for (int i = 0; i < WarmCrowds; i++)
+        {
+            Spawn(WarmCrowdSize);
+            Defeat(WarmCrowdSize);
+        }
+        scene.ReserveSpares(SpareShare);
+        Spawn(CrowdSize);
+        runtime.Tick(GameRuntime.ModelStep);
+        int kills = spawner.kills;
+        float cashBefore = Cash.cash, coinBefore = Coin.coin;
+        string cashShown = cash.numText!.Value, coinShown = coin.numText!.Value, enemiesShown = spawner.enemyText!.Value;
+
+        long bytes = AllocatedBy(() => Defeat(CrowdSize));
+
+        Assert.Equal(CrowdSize, spawner.kills - kills);
+        Assert.True(Cash.cash > cashBefore && Coin.coin > coinBefore);
+        Assert.NotEqual(cashShown, cash.numText.Value);
+        Assert.NotEqual(coinShown, coin.numText.Value);
+        Assert.NotEqual(enemiesShown, spawner.enemyText.Value);
+        Assert.Equal(StaticFunction.CurrencyText(Cash.cash), cash.numText.Value);
+        Assert.Equal(Wallet.CounterText(Coin.coin), coin.numText.Value);
+        Assert.Equal(0, bytes);
+
+        void Spawn(int size)
+        {
+            float popRange = content.Set.Battle.PopRange;
+            for (int i = 0; i < size; i++)
+            {
+                float angle = 2f * MathF.PI * i / size;
+                var start = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * popRange;
+                var enemy = scene.Instantiate(content.Enemy("Ordinary"), new Vector3(start, 0f), 0f, spawner.form).GetComponent<Enemy>()!;
+                enemy.SetStatus(CrowdHealth, 1f, 1f, Vector2.Zero, spawner, popRange);
+            }
+            spawner.EnemyCount(size);
+        }
+
+        void Defeat(int size)
+        {
+            int killed = spawner.kills + size;
+            for (int i = 0; i < CrowdFrames && spawner.kills < killed; i++) Frame();
+            // The last numbers fly out.
+            for (int i = 0; i < NumberFrames; i++) Frame();
+        }
+
+        // A frame as the window draws it: the drawn lists are read after the model's step.
+        void Frame()
+        {
+            runtime.Tick(GameRuntime.ModelStep);
+            _ = runtime.Renderers.World.Count + runtime.Renderers.Effects.Count + runtime.Renderers.Texts.Count;
+        }
+    }
+
     private static long AllocatedBy(Action run)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -127,18 +201,8 @@ public sealed class BattleAllocationTests
 
         public static QuietBattle Start()
         {
-            Cash.cash = 0f;
-            Coin.coin = 0f;
-            Tier.tier = 0;
-            Multiplier.multi = 1;
-            var content = new GameContent(ContentSet.LoadDefault());
-            var runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, RethrowHookErrors = true });
-            SceneCatalog.Register(runtime, content);
-            CommonOnEveryPlace(runtime.Store, content);
-            runtime.Store.SetInt(SaveKeys.NumbersToggle, 0);
-            // A player past the first battles: no first-time hint is laid out while the frames are measured.
-            foreach (var hint in Hint.All) runtime.Store.SetInt(hint.SaveKey, 1);
-            var scene = runtime.LoadFirstScene(Stage1.SceneName);
+            var runtime = Launch(seed: 1, numbers: false, out var content);
+            var scene = runtime.Scenes.ActiveScene;
             var spawner = scene.FindComponent<CreateEnemy>()!;
             spawner.Enabled = false;
             runtime.Tick(GameRuntime.ModelStep);
@@ -153,6 +217,24 @@ public sealed class BattleAllocationTests
             }
             for (int i = 0; i < WalkerCount; i++) battle.Walkers.Add(battle.SpawnWalker(content, spawner, i));
             return battle;
+        }
+
+        /// <summary>The battle scene with common turrets on every place, for a player past the first battles.</summary>
+        public static GameRuntime Launch(int seed, bool numbers, out GameContent content)
+        {
+            Cash.cash = 0f;
+            Coin.coin = 0f;
+            Tier.tier = 0;
+            Multiplier.multi = 1;
+            content = new GameContent(ContentSet.LoadDefault());
+            var runtime = new GameRuntime(new GameRuntimeSetup { FixedStep = true, RethrowHookErrors = true, Seed = seed });
+            SceneCatalog.Register(runtime, content);
+            CommonOnEveryPlace(runtime.Store, content);
+            runtime.Store.SetInt(SaveKeys.NumbersToggle, numbers ? 1 : 0);
+            // No first-time hint is laid out while the frames are measured.
+            foreach (var hint in Hint.All) runtime.Store.SetInt(hint.SaveKey, 1);
+            runtime.LoadFirstScene(Stage1.SceneName);
+            return runtime;
         }
 
         public void Frames(int count)

@@ -69,7 +69,14 @@ public class Tower : Turret
     public void DeltaTurretPoint(int delta)
     {
         turretPoint += delta;
-        turretPointText?.Value = turretPoint + " / " + maxTurretPoint;
+        if (turretPointText is not null)
+        {
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            line.Add(turretPoint);
+            line.Add(" / ");
+            line.Add(maxTurretPoint);
+            turretPointText.SetChars(line.Chars);
+        }
         turretPointSlider?.Value = (float)turretPoint / maxTurretPoint;
     }
 
@@ -137,7 +144,11 @@ public class Tower : Turret
         float shown = MathF.Ceiling(health);
         if (healthText is not null && (shown != shownHealth || maxHealth != shownMaxHealth))
         {
-            healthText.Value = FixedPointText.Format(shown, 0) + " / " + FixedPointText.Format(maxHealth, 0);
+            var line = new TextLine(stackalloc char[TextLine.Room]);
+            FixedPointText.Write(ref line, shown, 0);
+            line.Add(" / ");
+            FixedPointText.Write(ref line, maxHealth, 0);
+            healthText.SetChars(line.Chars);
             shownHealth = shown;
             shownMaxHealth = maxHealth;
         }
