@@ -38,8 +38,10 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         Lay(value, topLeft, across, down, size, color);
     }
 
-    /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
-    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color)
+    /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right,
+    /// started on a whole pixel so its glyphs stay sharp, then moved by <paramref name="shift"/>, which may
+    /// be a fraction of a pixel (an outline's copies under the label).</summary>
+    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color, Vector2 shift = default)
     {
         if (value.Length == 0 || color.A == 0 || size < 1f) return;
         var measured = Measure(value, size);
@@ -49,7 +51,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
             Engine.TextAnchor.Right => boxMin.X + boxSize.X - measured.X,
             _ => boxMin.X + (boxSize.X - measured.X) / 2f,
         };
-        var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
+        var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f)) + shift;
         Lay(value, at, Vector2.UnitX, Vector2.UnitY, size, color);
     }
 
