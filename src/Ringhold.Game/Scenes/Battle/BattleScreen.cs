@@ -50,6 +50,7 @@ public static class BattleScreen
         keys.speed = speed;
         keys.menu = menu;
         keys.menuButton = menuButton;
+        keys.result = result;
         SaveNoticePanel.Build(scene);
         return AddGuide(scene, speed, upgrade, towerPanel, result, resultPanel);
     }
