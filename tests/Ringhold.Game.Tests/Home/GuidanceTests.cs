@@ -119,6 +119,19 @@ public sealed class GuidanceTests
         Assert.False(hints.bubble.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tree_hint_leaves_the_nodes_a_new_player_taps_first_in_view()
+    {
+        using var world = new HomeWorld(Unseen);
+        var hints = world.Find<Hints>();
+        world.OpenPage(HomeControll.UpgradePage);
+        world.Frames(1);
+
+        Assert.True(hints.IsShowing(Hint.LockedKind));
+        foreach (string kind in new[] { "Tower", "Common" })
+            Assert.False(Overlaps(hints.bubbleRect.CanvasRect, world.Node(kind).GameObject.GetComponent<RectTransform>()!.CanvasRect), kind);
+    }
+
     private static void Unseen(SaveStore store)
     {
         foreach (var hint in Hint.All) store.SetInt(hint.SaveKey, 0);

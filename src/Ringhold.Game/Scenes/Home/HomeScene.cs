@@ -130,7 +130,6 @@ public static class HomeScene
         guidance.towerPreset = logic.Preset;
         guidance.upgradesTab = logic.Control.button[HomeControll.UpgradePage].GameObject.GetComponent<RectTransform>()!;
         guidance.teamTab = logic.Control.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
-        guidance.treeLegend = logic.TreeLegend;
         guidance.tapTowerLine = logic.TapTowerLine;
         logic.Home.note = scene.FindComponent<ReasonTip>(includeInactive: true);
         logic.Home.gemWallet = logic.GemWallet;
@@ -160,6 +159,5 @@ internal sealed record HomeLogic(TowerPreset Preset, TeamTurret Team, UpgradeCon
 
     /// <summary>What the first-hour hints stand beside or take away, set by the pages that make them.</summary>
     public GameObject TapTowerLine { get; set; } = null!;
-    public RectTransform TreeLegend { get; set; } = null!;
     public RectTransform GemWallet { get; set; } = null!;
 }
