@@ -33,15 +33,8 @@ public class Hints : Component
     public float shownFor;
     private bool wasHeld;
 
-    /// <summary>Panels that say something the player must see while they show (the paused banner): a
-    /// bubble stands clear of them.</summary>
-    public readonly List<RectTransform> keepClear = [];
-
-    /// <summary>Adds panels the bubble must never cover while they show.</summary>
-    public void KeepClear(params ReadOnlySpan<GameObject> panels)
-    {
-        foreach (var panel in panels) keepClear.Add(panel.GetComponent<RectTransform>()!);
-    }
+    /// <summary>Panels the bubble never covers while they show.</summary>
+    public readonly KeptClear keepClear = new();
 
     protected override void Awake() => bubble.SetActive(false);
 
@@ -93,17 +86,5 @@ public class Hints : Component
         else Follow();
     }
 
-    private void Follow()
-    {
-        var (min, size) = target!.CanvasRect;
-        Span<CanvasBox> shown = stackalloc CanvasBox[keepClear.Count];
-        int count = 0;
-        foreach (var panel in keepClear)
-        {
-            if (!panel.GameObject.ActiveInHierarchy) continue;
-            var (panelMin, panelSize) = panel.CanvasRect;
-            shown[count++] = new CanvasBox(panelMin, panelSize);
-        }
-        bubbleRect.AnchoredPosition = Beside.Place(min, size, bubbleRect.SizeDelta, shown[..count]);
-    }
+    private void Follow() => bubbleRect.AnchoredPosition = keepClear.Place(target!, bubbleRect.SizeDelta);
 }

@@ -1,3 +1,4 @@
+using Ringhold.Game.Guidance;
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
@@ -60,6 +61,15 @@ public sealed class PresetTests
         Assert.Equal(message is not null, line.GameObject.ActiveInHierarchy);
         if (message is not null) Assert.Equal(message, line.Value);
         Assert.Equal(message is not null, world.Preset.turretScroll!.ActiveSelf);
+        // The reason the tip adds beside the list leaves the message line in view.
+        var tip = world.Find<ReasonTip>();
+        Assert.Equal(message == TowerPreset.QuantityError, tip.IsShowing);
+        if (tip.IsShowing)
+        {
+            var (tipMin, tipSize) = tip.bubbleRect.CanvasRect;
+            var (lineMin, lineSize) = line.Rect.CanvasRect;
+            Assert.False(new CanvasBox(tipMin, tipSize).Overlaps(new CanvasBox(lineMin, lineSize)), "the reason covers the message line");
+        }
     }
 
     [Fact]

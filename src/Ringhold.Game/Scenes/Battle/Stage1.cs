@@ -37,7 +37,7 @@ public static class Stage1
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
         var guide = BattleScreen.Build(scene, content, camera, tower, spawner, select);
         var hints = GuidancePanels.Add(scene);
-        hints.KeepClear(guide.speed.pausedBanner!, spawner.bossHealth!.GameObject);
+        hints.keepClear.Add(guide.speed.pausedBanner!, spawner.bossHealth!.GameObject);
         guide.hints = hints;
     }
 

@@ -131,7 +131,10 @@ public static class HomeScene
         guidance.upgradesTab = logic.Control.button[HomeControll.UpgradePage].GameObject.GetComponent<RectTransform>()!;
         guidance.teamTab = logic.Control.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
         guidance.tapTowerLine = logic.TapTowerLine;
-        logic.Home.note = scene.FindComponent<ReasonTip>(includeInactive: true);
+        var tip = scene.FindComponent<ReasonTip>(includeInactive: true)!;
+        // The formation's message line says why a turret could not stand; the reason beside the list leaves it in view.
+        tip.keepClear.Add(logic.Preset.errorText!.GameObject);
+        logic.Home.note = tip;
         logic.Home.gemWallet = logic.GemWallet;
     }
 
