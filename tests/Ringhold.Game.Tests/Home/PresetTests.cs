@@ -1,7 +1,7 @@
-using Ringhold.Game.Guidance;
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Turrets;
 using static Ringhold.Game.Tests.Home.HomeFixture;
