@@ -86,6 +86,7 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         float fontPixels = text.FontSize * scale * box.Scale;
         var windowMin = box.CanvasToWindow(min);
         var windowSize = size * box.Scale;
+        if (text.ShrinkToFit) fontPixels = texts.FittingSize(text.Value, fontPixels, windowSize.X);
         if (node.GetComponent<Outline>() is { } outline)
         {
             float edge = LabelOutline.Shift(outline.Thickness, box.Scale, fontPixels);
