@@ -3,6 +3,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Tests.Home;
 using Ringhold.Game.Tests.Support;
@@ -89,7 +90,6 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         var (aMin, aSize) = a.CanvasRect;
         var (bMin, bSize) = b.CanvasRect;
-        bool apart = aMin.X >= bMin.X + bSize.X || bMin.X >= aMin.X + aSize.X || aMin.Y >= bMin.Y + bSize.Y || bMin.Y >= aMin.Y + aSize.Y;
-        Assert.True(apart, $"{a.GameObject.Name} runs into {b.GameObject.Name}");
+        Assert.False(new CanvasBox(aMin, aSize).Overlaps(new CanvasBox(bMin, bSize)), $"{a.GameObject.Name} runs into {b.GameObject.Name}");
     }
 }
