@@ -110,8 +110,18 @@ public class OfflineReward : Component
         Level = (int)Math.Min(steps, speedList.Count - 1);
         earnSpeed = speedList[Level];
         maxValue = maxList[Level];
-        rateText?.Value = earnSpeed > 0f ? Words.Format("home.offline.rate", AwayNote.Duration(maxSlidValue / earnSpeed)) : "";
+        rateText?.Value = RateText(earnSpeed, maxSlidValue);
         ValueText();
+    }
+
+    /// <summary>"+1 every 2m 00s" while one unit takes a second or more; faster, how many come a second
+    /// ("+2.50 a second"), which "+1 every 0s" would hide.</summary>
+    public static string RateText(float earnSpeed, float fill)
+    {
+        if (!(earnSpeed > 0f)) return "";
+        float interval = fill / earnSpeed;
+        return interval >= 1f ? Words.Format("home.offline.rate", AwayNote.Duration(interval))
+            : Words.Format("home.offline.ratePerSecond", StaticFunction.ValueText(earnSpeed / fill));
     }
 
     /// <summary>Adds t seconds of accrual at once (a battle just left, the time the app was away). A

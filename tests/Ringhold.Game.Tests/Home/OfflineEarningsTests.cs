@@ -162,6 +162,15 @@ public sealed class OfflineEarningsTests
         Assert.Equal(0.5f, Store(world, OfflineReward.GemType).earnSpeed);
     }
 
+    [Theory]
+    [InlineData(0.5f, "+1 every 2m 00s")]
+    [InlineData(60f, "+1 every 1s")]
+    [InlineData(150f, "+2.50 a second")]
+    [InlineData(1200f, "+20 a second")]
+    [InlineData(0f, "")]
+    public void The_rate_says_how_often_one_comes_or_past_one_a_second_how_many_come_a_second(float earnSpeed, string shown) =>
+        Assert.Equal(shown, OfflineReward.RateText(earnSpeed, 60f));
+
     [Fact]
     public void An_earning_step_taken_in_the_achievements_raises_rate_and_cap_at_once()
     {
