@@ -2,6 +2,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 
 namespace Ringhold.Game.Home;
 
@@ -44,6 +45,9 @@ public class OfflineReward : Component
     /// <summary>How often a unit comes in at the rate now.</summary>
     public Text? rateText;
     public Button? button;
+
+    /// <summary>Confirms beside the collect button what it paid.</summary>
+    public ReasonTip? note;
     public OfflineControll? controll;
 
     private string valueKey = "";
@@ -143,14 +147,17 @@ public class OfflineReward : Component
         if (nowValue > 0f) button?.Interactable = true;
     }
 
-    /// <summary>The collect button, enabled only while the store holds something.</summary>
+    /// <summary>The collect button, enabled only while the store holds something; what it paid is
+    /// confirmed beside it ("+120 coins").</summary>
     public void GetButton()
     {
+        float collected = nowValue;
         if (type == GemType) Gem.gem += nowValue;
         else Coin.coin += nowValue;
         nowValue = 0f;
         ValueText();
         button?.Interactable = false;
+        if (collected > 0f && button is not null) note?.ShowNear(button.GameObject.GetComponent<RectTransform>()!, AwayNote.Added(type, collected));
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Services;
 
@@ -35,10 +36,14 @@ public sealed class OfflineEarningsTests
         Assert.True(offline.rewardFrame.ActiveSelf);
         world.Press(coins.button!);
         Assert.False(coins.button!.Interactable);
+        var tip = world.Find<ReasonTip>();
+        Assert.Equal((true, "+10 coins"), (tip.IsShowing, tip.text.Value));
+        world.RealSeconds(ReasonTip.ShowSeconds + 0.1f);
         coins.GetButton();
 
         Assert.Equal(10f, Coin.coin);
         Assert.Equal("0 / 10", coins.valueText.Value);
+        Assert.False(tip.IsShowing, "a collect that paid nothing confirmed something");
     }
 
     public static TheoryData<float, float, float, float, float, bool> HandOvers => new()

@@ -52,7 +52,7 @@ public static class HomeScene
         var achievement = HomeTopBar.Add(scene, content, logic, kept, offline);
         SaveNoticePanel.Build(scene);
         HomeTabs.Add(scene, control);
-        AddGuidance(scene, logic, GuidancePanels.Add(scene));
+        AddGuidance(scene, logic, GuidancePanels.Add(scene), offline, achievement);
         AddKeys(scene, logic, offline, achievement);
     }
 
@@ -122,7 +122,7 @@ public static class HomeScene
         return rect.GameObject;
     }
 
-    private static void AddGuidance(Scene scene, HomeLogic logic, Hints hints)
+    private static void AddGuidance(Scene scene, HomeLogic logic, Hints hints, OfflineControll offline, Achievement achievement)
     {
         var guidance = scene.CreateObject("Home guidance").AddComponent<HomeGuidance>();
         guidance.hints = hints;
@@ -135,6 +135,8 @@ public static class HomeScene
         // The formation's message line says why a turret could not stand; the reason beside the list leaves it in view.
         tip.keepClear.Add(logic.Preset.errorText!.GameObject);
         logic.Home.note = tip;
+        foreach (var store in offline.reward) store.note = tip;
+        foreach (var tier in achievement.tierList) tier.note = tip;
         logic.Home.gemWallet = logic.GemWallet;
     }
 
