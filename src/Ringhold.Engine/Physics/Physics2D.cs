@@ -73,6 +73,10 @@ public sealed class Physics2D
 
     private int directPassLimit = Batch;
 
+    /// <summary>Whether <see cref="OverlapCircleSurelyFinds"/> may answer true; off, it never does
+    /// and its callers always run the query, which must come to the same.</summary>
+    public bool SureFindsEnabled { get; set; } = true;
+
     /// <summary>Enabled colliders on active objects, whether or not the last snapshot has them.</summary>
     public int ColliderCount => registered.Count;
 
@@ -84,6 +88,23 @@ public sealed class Physics2D
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
         return Collect(new OverlapTest(Shape2D.Circle(centre, radius)), centre - reach, centre + reach, layerMask, 0f, results);
+    }
+
+    /// <summary>True when <see cref="OverlapCircle"/> with a buffer of <paramref name="maxHits"/>
+    /// would surely list the collider: it answers the mask, overlaps the circle, and the circle
+    /// has no more candidates than the buffer holds, so that no nearer hit can push it out. False
+    /// when it would not, or when only running the query can tell. A turret keeping its target
+    /// asks this every frame instead of gathering everything in range.</summary>
+    public bool OverlapCircleSurelyFinds(Collider2D? collider, Vector2 centre, float radius, int layerMask, int maxHits)
+    {
+        if (!SureFindsEnabled || collider is null || !IsFinite(centre) || float.IsNaN(radius)) return false;
+        int slot = snapshot.SlotOf(collider);
+        if (slot < 0 || (snapshot.LayerBits[slot] & layerMask) == 0) return false;
+        radius = MathF.Max(radius, 0f);
+        if (!new OverlapTest(Shape2D.Circle(centre, radius)).Hits(snapshot.Shapes[slot], out float distance) || float.IsNaN(distance))
+            return false;
+        var reach = new Vector2(radius);
+        return CandidatesAtMost(centre - reach, centre + reach, maxHits);
     }
 
     /// <summary>Every collider that a circle moving from the origin along the direction for the
@@ -338,6 +359,21 @@ public sealed class Physics2D
             nearest.Offer(Unsafe.Add(ref distances, h), Vector2.DistanceSquared(from, centre), Unsafe.Add(ref Unsafe.AsRef(in orders), slot), slot);
         }
         return 0;
+    }
+
+    /// <summary>Whether a query with these bounds offers at most this many candidates to its
+    /// exact test: every large shape, and the small shapes of the cells it reads.</summary>
+    private bool CandidatesAtMost(Vector2 boundsMin, Vector2 boundsMax, int limit)
+    {
+        int count = grid.ShapeCount - grid.SmallCount;
+        var reach = grid.SmallReach;
+        var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
+        for (int y = cells.Y0; y <= cells.Y1 && count <= limit; y++)
+        {
+            var (start, end) = grid.SmallSlotsInRow(y, cells.X0, cells.X1);
+            count += end - start;
+        }
+        return count <= limit;
     }
 
     private static int CellCount(in UniformGrid.CellRange cells) => (cells.X1 - cells.X0 + 1) * (cells.Y1 - cells.Y0 + 1);

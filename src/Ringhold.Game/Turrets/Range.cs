@@ -100,6 +100,13 @@ public class Range : Component
 
     protected void CheckInRange()
     {
+        // A held target that this frame's look round the range would surely find again is kept
+        // without the look: its outcome, an empty list and the same target, is known.
+        if (detect && Physics.OverlapCircleSurelyFinds(target, Centre, turret.range, Layers.EnemyMask, hit2d.Length))
+        {
+            enemyList.Clear();
+            return;
+        }
         hitNum = Cast();
         if (hitNum == 0)
         {
@@ -187,7 +194,9 @@ public class Range : Component
         if (muzzleNum >= muzzleSp.Count) muzzleNum = 0;
     }
 
-    private int Cast() => Physics.OverlapCircle(new Vector2(pos.X, pos.Y), turret.range, Layers.EnemyMask, hit2d);
+    private Vector2 Centre => new(pos.X, pos.Y);
+
+    private int Cast() => Physics.OverlapCircle(Centre, turret.range, Layers.EnemyMask, hit2d);
 
     private float RankingValue(int mode, GameObject candidate)
     {

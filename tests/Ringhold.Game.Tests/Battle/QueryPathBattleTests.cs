@@ -11,9 +11,10 @@ using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Tests.Battle;
 
-/// <summary>The 2D queries read their candidates in one pass or cell by cell, whichever costs less.
-/// Both must give the same hits in the same order, so a battle played either way must be the same
-/// battle: same targets, same shots, same deaths, same payments, to the last bit.</summary>
+/// <summary>The 2D queries read their candidates in one pass or cell by cell, whichever costs less,
+/// and a turret keeps a target the query is sure to find again without running it. Every way must
+/// give the same hits in the same order, so a battle played either way must be the same battle:
+/// same targets, same shots, same deaths, same payments, to the last bit.</summary>
 [Collection("GameGlobals")]
 public sealed class QueryPathBattleTests
 {
@@ -30,16 +31,21 @@ public sealed class QueryPathBattleTests
     [MemberData(nameof(Formations))]
     public void A_battle_is_the_same_whichever_way_the_queries_read_the_grid(int seed, string formation)
     {
-        string direct = Play(seed, formation, directPass: true);
-        string cellByCell = Play(seed, formation, directPass: false);
-        Assert.Equal(cellByCell, direct);
+        string fast = Play(seed, formation, shortcuts: true);
+        string cellByCell = Play(seed, formation, shortcuts: false);
+        Assert.Equal(cellByCell, fast);
     }
 
-    /// <summary>Plays eight waves (or until the tower falls) and writes down what came of them.</summary>
-    private static string Play(int seed, string formation, bool directPass)
+    /// <summary>Plays eight waves (or until the tower falls) and writes down what came of them;
+    /// without shortcuts every query reads cell by cell and every turret looks round its range.</summary>
+    private static string Play(int seed, string formation, bool shortcuts)
     {
         using var world = new BattleWorld(seed, content: ContentSet.Load(ContentSet.DefaultFolder));
-        if (!directPass) world.Runtime.Physics.DirectPassLimit = 0;
+        if (!shortcuts)
+        {
+            world.Runtime.Physics.DirectPassLimit = 0;
+            world.Runtime.Physics.SureFindsEnabled = false;
+        }
         var tower = world.AddTower();
         var places = world.Content.Set.Battle.Places;
         var turrets = new List<Turret>();
