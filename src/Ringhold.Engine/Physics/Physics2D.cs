@@ -256,7 +256,7 @@ public sealed class Physics2D
         where TTest : struct, IShapeTest
     {
         var reach = grid.SmallReach;
-        var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
+        var cells = SmallCells(boundsMin, boundsMax);
         int count = 0;
         var (blockStart, blockEnd) = grid.SmallSlotsInBlock(cells);
         if (blockEnd - blockStart <= Math.Min(directPassLimit, CellCount(cells) * SlotsPerCell))
@@ -365,15 +365,15 @@ public sealed class Physics2D
     /// exact test: every large shape, and the small shapes of the cells it reads.</summary>
     private bool CandidatesAtMost(Vector2 boundsMin, Vector2 boundsMax, int limit)
     {
-        int count = grid.ShapeCount - grid.SmallCount;
+        int large = grid.ShapeCount - grid.SmallCount;
+        return large + grid.SmallCountIn(SmallCells(boundsMin, boundsMax), limit - large) <= limit;
+    }
+
+    /// <summary>The cells whose small shapes may reach into a query's bounds.</summary>
+    private UniformGrid.CellRange SmallCells(Vector2 boundsMin, Vector2 boundsMax)
+    {
         var reach = grid.SmallReach;
-        var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
-        for (int y = cells.Y0; y <= cells.Y1 && count <= limit; y++)
-        {
-            var (start, end) = grid.SmallSlotsInRow(y, cells.X0, cells.X1);
-            count += end - start;
-        }
-        return count <= limit;
+        return grid.Cover(boundsMin - reach, boundsMax + reach);
     }
 
     private static int CellCount(in UniformGrid.CellRange cells) => (cells.X1 - cells.X0 + 1) * (cells.Y1 - cells.Y0 + 1);
