@@ -334,6 +334,8 @@ public sealed class Physics2D
     /// more candidates than the hit arrays hold: the loop reads and writes without bounds checks.</remarks>
     private int Test<TTest>(in TTest test, ReadOnlySpan<int> found, int layerMask) where TTest : struct, IShapeTest
     {
+        // Most gathers of a bullet's step or an idle turret's range come back empty.
+        if (found.IsEmpty) return 0;
         // A copy in registers: read through the reference, the test is copied again for each candidate.
         var exact = test;
         ref readonly var shapes = ref MemoryMarshal.GetReference(snapshot.Shapes);
