@@ -118,10 +118,12 @@ public class Range : Component
         {
             for (int i = 0; i < hitNum; i++)
                 if (hit2d[i].Collider == target) return;
-            ResetTarget();
+            // The look just taken is the one a reset would take again.
+            ListHits();
+            ChooseAgain();
             return;
         }
-        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
+        ListHits();
         SelectTarget();
         detect = true;
     }
@@ -129,8 +131,14 @@ public class Range : Component
     /// <summary>Drops the held target and chooses again among the enemies in range.</summary>
     public void ResetTarget()
     {
-        detect = false;
         ListEnemiesInRange();
+        ChooseAgain();
+    }
+
+    /// <summary>Drops the held target and chooses again among the listed enemies still shown.</summary>
+    private void ChooseAgain()
+    {
+        detect = false;
         enemyList.RemoveAll(static o => !o.ActiveInHierarchy);
         if (enemyList.Count > 0)
         {
@@ -171,6 +179,12 @@ public class Range : Component
     {
         enemyList.Clear();
         hitNum = Cast();
+        ListHits();
+    }
+
+    /// <summary>Adds the enemies of the last look round the range to the list, in its order.</summary>
+    private void ListHits()
+    {
         for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
     }
 
