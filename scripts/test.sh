@@ -51,3 +51,9 @@ scripts/redis-server.sh scripts/redis-cluster.sh bash -c '
 # The window tests run on a virtual display; one of them records a battle from a virtual speaker,
 # which only that game is given.
 scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# Players on Linux run the package compiled to native code and trimmed, where what only reflection
+# reaches could go missing: both Linux folders are published and started from a clean copy.
+package_dir="$(mktemp -d -t ringhold-package.XXXXXX)"
+scripts/publish.sh "$package_dir" linux-x64
+scripts/check-package.sh "$package_dir"
+rm -rf "$package_dir"
