@@ -18,12 +18,7 @@ platforms=("${@:2}")
 
 needs_native_linker() {
   { command -v clang >/dev/null 2>&1 || command -v gcc >/dev/null 2>&1; } && command -v objcopy >/dev/null 2>&1 && return
-  echo "installing clang and binutils to link the native Linux build"
-  sudo_cmd=()
-  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
-  export DEBIAN_FRONTEND=noninteractive
-  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends clang binutils >/dev/null 2>&1 \
-    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends clang binutils >/dev/null; }
+  scripts/apt-install.sh clang binutils
 }
 
 for platform in "${platforms[@]}"; do

@@ -21,14 +21,7 @@ command -v wmctrl >/dev/null 2>&1 || need_packages+=(wmctrl)
 # read-only folder for it (unshare, from util-linux).
 command -v strace >/dev/null 2>&1 || need_packages+=(strace)
 command -v unshare >/dev/null 2>&1 || need_packages+=(util-linux)
-if [ ${#need_packages[@]} -gt 0 ]; then
-  echo "installing ${need_packages[*]}"
-  sudo_cmd=()
-  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
-  export DEBIAN_FRONTEND=noninteractive
-  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null 2>&1 \
-    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null; }
-fi
+[ ${#need_packages[@]} -eq 0 ] || scripts/apt-install.sh "${need_packages[@]}"
 
 dotnet restore Ringhold.slnx
 dotnet build Ringhold.slnx -c Release --no-restore
