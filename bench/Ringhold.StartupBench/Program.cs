@@ -163,7 +163,7 @@ internal static class Memory
     private static string KindOf(string path, string executable) => path switch
     {
         "" => "anonymous (managed heap, native allocations, software-rendered textures)",
-        _ when path == executable => "the program's own file (native code compiled ahead of time)",
+        _ when path == executable => "the program's own file (a native build's whole code)",
         "[heap]" => "native heap",
         "[stack]" => "main stack",
         _ when path.Contains("libLLVM", StringComparison.Ordinal) || path.Contains("dri", StringComparison.Ordinal) || path.Contains("libgallium", StringComparison.Ordinal) => "OpenGL driver code",
