@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ringhold.Engine;
 
@@ -54,7 +55,12 @@ public abstract class Component
 
     /// <summary>Gets its Update this frame: started, enabled on a shown object (the enable hook
     /// follows both), and not on its way out.</summary>
-    internal bool RunsUpdate => IsStarted && IsEnabledHookDone && !ObjectRemoving;
+    internal bool RunsUpdate
+    {
+        // Read for every listed component every frame: inlined, and without a branch per flag.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsStarted & IsEnabledHookDone & !ObjectRemoving;
+    }
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
 
