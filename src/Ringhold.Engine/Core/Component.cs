@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -5,9 +6,16 @@ namespace Ringhold.Engine;
 
 /// <summary>A behaviour attached to a game object. The runtime calls the hooks: Awake once when
 /// the object is built (or first activated), OnEnable/OnDisable as it is shown and hidden, Start
-/// before its first Update, Update every model frame, OnDestroy at teardown.</summary>
+/// before its first Update, Update every model frame, OnDestroy at teardown. A component's methods
+/// and fields are read by reflection (whether it has an Update of its own; the colours a new palette
+/// swaps), so a trimmed build keeps them for every kind of component.</summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private bool enabled = true;
 
     private GameObject gameObject = null!;
