@@ -16,6 +16,7 @@ internal sealed class FlatShader : IDisposable
         """;
 
     private Shader shader;
+    private bool built;
 
     /// <summary>Built and not Raylib's own: false where the window's OpenGL cannot build it.</summary>
     public bool Available => shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
@@ -23,7 +24,8 @@ internal sealed class FlatShader : IDisposable
     /// <summary>Builds the shader once the window is open; later calls do nothing.</summary>
     public bool Build()
     {
-        if (shader.Id == 0) shader = Raylib.LoadShaderFromMemory(null, Source);
+        if (!built) shader = Raylib.LoadShaderFromMemory(null, Source);
+        built = true;
         return Available;
     }
 
