@@ -89,12 +89,13 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         float fontPixels = text.FontSize * scale * box.Scale;
         var windowMin = box.CanvasToWindow(min);
         var windowSize = size * box.Scale;
+        if (text.ShrinkToFit) fontPixels = texts.FittingSize(text.Value, fontPixels, windowSize.X);
         if (node.GetComponent<Outline>() is { } outline)
         {
-            float edge = MathF.Max(1f, outline.Thickness * box.Scale * 0.5f);
+            float edge = LabelOutline.Shift(outline.Thickness, box.Scale, fontPixels);
             var shadow = Faded(outline.Color, fade);
-            texts.DrawLabel(text.Value, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
-            texts.DrawLabel(text.Value, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+            texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, shadow, new Vector2(edge, edge));
+            texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, shadow, new Vector2(-edge, -edge));
         }
         texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, Faded(text.Color, fade));
     }
