@@ -22,11 +22,14 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         clips.Clear();
         clips.Push(Scissor(box.Offset, box.Size));
         var canvases = registry.Canvases;
+        // Panels are the UI's largest areas, drawn at the window's size.
+        batch.FlatFills = true;
         for (int i = 0; i < canvases.Count; i++)
         {
             Walk(canvases[i].GameObject, labels: false, 1f);
             Walk(canvases[i].GameObject, labels: true, 1f);
         }
+        batch.FlatFills = false;
     }
 
     /// <summary>Draws the node and what lies under it, every colour's alpha times the fade.</summary>
