@@ -17,6 +17,8 @@ internal static class HomeTierPanel
     private const float ButtonWidth = 64f;
     private const float Inset = 8f;
     private const float BonusGap = 4f;
+    // Leaves the icon as large as on a square 80-pixel button, though the button is slimmer.
+    private const float IconInset = 10f;
 
     public static GameObject Add(GameObject line, Achievement achievement)
     {
@@ -25,9 +27,9 @@ internal static class HomeTierPanel
         var tier = f.AddComponent<Tier>();
         tier.achievement = achievement;
         achievement.tierScript = tier;
-        tier.downButton = IconButton(f, "Down", HomeIcons.Minus, ButtonColor, () => tier.TierChange(-1));
+        tier.downButton = IconButton(f, "Down", HomeIcons.Minus, ButtonColor, () => tier.TierChange(-1), IconInset);
         RectOf(tier.downButton).Place(Left, new Vector2(ButtonWidth, 80f), new Vector2(Inset, 0f));
-        tier.upButton = IconButton(f, "Up", HomeIcons.Plus, ButtonColor, () => tier.TierChange(1));
+        tier.upButton = IconButton(f, "Up", HomeIcons.Plus, ButtonColor, () => tier.TierChange(1), IconInset);
         RectOf(tier.upButton).Place(Right, new Vector2(ButtonWidth, 80f), new Vector2(-Inset, 0f));
         tier.tierText = Label(f, "Name", "", 36f, TextColor);
         tier.tierText.Rect.Place(Top, new Vector2(230f, 44f), new Vector2(0f, 4f));
