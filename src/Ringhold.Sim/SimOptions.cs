@@ -26,7 +26,8 @@ public sealed record SimOptions
     /// <summary>One permanent row or utility raised to its top on the profile's levels, to weigh what it adds where it is bought.</summary>
     public string? Raise { get; init; }
 
-    /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
+    /// <summary>Hours of a whole career to play, from a fresh profile or on from the one kept in
+    /// <see cref="Profile"/>; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
     public bool Sponsor { get; init; }
     public double OfflineHours { get; init; }
