@@ -58,6 +58,7 @@ public static class Program
             OfflineHours = options.OfflineHours,
             HoursPerDay = options.HoursPerDay,
             Folder = options.Profile,
+            UntilTier = options.UntilTier,
         };
         using var run = new CareerRun(career, content);
         var summary = run.Play(battle => Console.Out.WriteLine(options.Json ? battle.ToJson() : battle.ToText()));

@@ -19,6 +19,9 @@ public sealed record CareerOptions
     /// there before is played on from where it stopped.</summary>
     public string? Folder { get; init; }
 
+    /// <summary>The career stops once its battles open this tier, whatever hours are left.</summary>
+    public int? UntilTier { get; init; }
+
     /// <summary>A battle still running after this many real seconds is left for home.</summary>
     public double MaxBattleSeconds { get; init; } = 45 * 60;
 }

@@ -77,7 +77,8 @@ public sealed class CareerRun : IDisposable
         days = state.Days;
         battles = state.Battles;
         milestones.Restore(state);
-        OpenDay();
+        // Stopped within a day (when a tier opened), the app opens again at once, away for no time.
+        OpenRun(newDay: state.PlayedSeconds >= (days + 1) * options.HoursPerDay * 3600);
     }
 
     private GameRuntime StartApp(int seed)
@@ -110,7 +111,7 @@ public sealed class CareerRun : IDisposable
         var wall = Stopwatch.StartNew();
         double startHours = Hours;
         if (!continued) runtime.LoadFirstScene(SceneCatalog.FirstScene);
-        while (Hours < options.Hours)
+        while (Hours < options.Hours && !TierOpens(options.UntilTier))
         {
             float gemsBefore = Gem.gem;
             ledger.Clear();
@@ -127,6 +128,11 @@ public sealed class CareerRun : IDisposable
         Keep(PlayedSeconds);
         return new CareerSummary(options, milestones, battles, Hours, Hours - startHours, wall.Elapsed.TotalSeconds);
     }
+
+    /// <summary>Whether the battles so far open the tier (at the next home visit).</summary>
+    private bool TierOpens(int? tier) =>
+        tier is { } t && t > 0 && t < content.Set.Tiers.Tiers.Length
+        && (t <= Tier.reachTier || milestones.BestWave.GetValueOrDefault(t - 1) >= content.Set.Tiers.Tiers[t - 1].NextTierWave);
 
     private void VisitHome()
     {
@@ -153,19 +159,24 @@ public sealed class CareerRun : IDisposable
         earlierRuns += runtime.Time.RealtimeSinceStartup;
         runtime.Dispose();
         Keep(earlierRuns);
-        OpenDay();
+        OpenRun(newDay: true);
     }
 
+    /// <summary>The next app run: after a day of play the app was away for the offline hours, which
+    /// the offline stores are credited with; within a day it opens at once.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(runtime))]
-    private void OpenDay()
+    private void OpenRun(bool newDay)
     {
-        days++;
-        awaySeconds += options.OfflineHours * 3600;
-        runtime = StartApp(options.Seed + days * 7919);
+        if (newDay)
+        {
+            days++;
+            awaySeconds += options.OfflineHours * 3600;
+        }
+        runtime = StartApp(options.Seed + days * 7919 + (newDay ? 0 : 1));
         SyncClock();
         runtime.LoadFirstScene(SceneCatalog.FirstScene);
         Frames(2);
-        if (options.OfflineHours > 0)
+        if (newDay && options.OfflineHours > 0)
             runtime.Scenes.ActiveScene.FindComponent<OfflineControll>(includeInactive: true)?.AddOffLineTime((float)(options.OfflineHours * 3600));
     }
 
