@@ -37,7 +37,8 @@ internal sealed class DesktopHost(HostOptions options)
         var pacer = new FramePacer(new SystemFrameTimer()) { FramesPerSecond = DisplaySettings.Default.FrameCap };
         var window = new RaylibWindowSystem(pacer);
         var display = new DesktopDisplay(window, profile.Log);
-        var shortcut = new FullScreenShortcut(new RaylibInput());
+        var input = new RaylibInput();
+        var shortcut = new FullScreenShortcut(input);
         using var runtime = CreateRuntime(profile, clock, seed, audio, shortcut, display);
         var (remembered, mode) = SavedWindow.Read(runtime.Store, profile.Log);
         // False when the content could not be read (already reported).
@@ -50,7 +51,7 @@ internal sealed class DesktopHost(HostOptions options)
             },
             TaskScheduler.Default);
 
-        if (GameWindow.Open(window, remembered, options.Window, profile.Log) is not { } placed)
+        if (GameWindow.Open(window, remembered, options.Window) is not { } placed)
         {
             // The runtime is torn down only once nothing builds in it any more.
             ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
@@ -58,6 +59,7 @@ internal sealed class DesktopHost(HostOptions options)
             profile.Log.Write(LogLevel.Error, "no window");
             return FailureExitCode;
         }
+        if (!input.ListenToWindow()) profile.Log.Write(RaylibInput.PolledLog);
         int exitCode;
         var renderer = new FrameRenderer(parts.Result);
         try

@@ -21,7 +21,7 @@ internal static class CrowdSweep
         var sizes = args.Where(a => int.TryParse(a, out _)).Select(int.Parse).ToList();
         // A first, unreported run of the smallest crowd compiles the frame fully before anything is timed.
         Measure(Sizes[0].Enemies, Sizes[0].Bullets, numbers, report: false);
-        Console.WriteLine("| enemies / bullets | in flight at the end | objects | frame, median | per enemy + shot | slowest block | allocated / frame |");
+        Console.WriteLine($"| enemies / bullets | at the end: enemies, bullets in flight | objects | frame, median | per enemy + shot | slowest block | allocated in the {Blocks * FramesPerBlock} timed frames |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         foreach (var (enemies, bullets) in Sizes)
             if (sizes.Count == 0 || sizes.Contains(enemies)) Measure(enemies, bullets, numbers, report: true);
@@ -31,7 +31,10 @@ internal static class CrowdSweep
     private static void Measure(int enemies, int bullets, bool numbers, bool report)
     {
         using var battle = LateWaveBattle.Start(numbers: numbers, enemies: enemies, bullets: bullets);
-        battle.Frames(WarmFrames);
+        battle.WarmUp(WarmFrames);
+        // The sizes before left their garbage: a background collection of it running beside the
+        // timed frames would count the unused rest of this thread's allocation buffer as allocated.
+        GC.Collect();
         var times = new List<double>(Blocks);
         long allocated = 0;
         for (int b = 0; b < Blocks; b++)
@@ -46,6 +49,6 @@ internal static class CrowdSweep
         times.Sort();
         double median = times[times.Count / 2];
         if (report) Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {enemies:N0} / {bullets:N0} | {battle.BulletsInFlight:N0} | {battle.Scene.Objects.Count:N0} | {median:N0} µs | {median * 1000 / (enemies + bullets):N0} ns | {times[^1]:N0} µs | {allocated / (Blocks * FramesPerBlock):N0} B |"));
+            $"| {enemies:N0} / {bullets:N0} | {battle.EnemiesAlive:N0}, {battle.BulletsInFlight:N0} | {battle.Scene.Objects.Count:N0} | {median:N0} µs | {median * 1000 / (enemies + bullets):N0} ns | {times[^1]:N0} µs | {allocated:N0} B |"));
     }
 }

@@ -20,11 +20,13 @@ public sealed class LateWaveBattle : IDisposable
     public const int DefaultEnemies = 400;
     public const int DefaultBullets = 1000;
 
-    /// <summary>Health no bullet wears down, so enemies never die; the crowd counts an enemy killed
-    /// after <see cref="HitsToKill"/> hits of a common turret.</summary>
-    private const float Unkillable = 1e6f;
+    /// <summary>The crowd counts an enemy killed after <see cref="HitsToKill"/> hits of a common
+    /// turret and heals it before the next frame; its health is this many such lives, so that no one
+    /// frame's hits kill it even in the densest crowd with the top turrets' criticals.</summary>
     private const int HitsToKill = 10;
+    private const float LivesOfHealth = 10_000f;
     private const float FastShare = 0.3f;
+    private const float SpareShare = 0.5f;
 
     /// <summary>Walkers start at most this far along their walk, so none starts inside the crowd's return radius.</summary>
     private const float FurthestStart = 0.6f;
@@ -71,9 +73,10 @@ public sealed class LateWaveBattle : IDisposable
         var commonGuns = guns.FindAll(g => g.GetType() == typeof(RangeCommon));
         if (holdFire)
             foreach (var gun in guns) gun.turret.attackSpeed = 0f;
-        var crowd = new WalkingCrowd(HitsToKill * commonGuns[0].turret.damage);
+        float lifeDamage = HitsToKill * commonGuns[0].turret.damage;
+        var crowd = new WalkingCrowd(lifeDamage);
         for (int i = 0; i < enemies; i++)
-            crowd.Enemies.Add(SpawnWalker(scene, content, spawner, i < enemies * FastShare ? "Fast" : "Ordinary"));
+            crowd.Enemies.Add(SpawnWalker(scene, content, spawner, i < enemies * FastShare ? "Fast" : "Ordinary", LivesOfHealth * lifeDamage));
         var stream = holdFire || bullets == 0 ? null : new BulletStream(scene, commonGuns, bullets);
         return new LateWaveBattle(runtime, crowd, stream);
     }
@@ -89,6 +92,15 @@ public sealed class LateWaveBattle : IDisposable
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs the frames that bring the battle to its steady load, then gives every reusable
+    /// kind of object half as many spares again as it made: how many are out at once still drifts
+    /// up now and then, and a measured frame should not be the one that builds the next.</summary>
+    public void WarmUp(int frames)
+    {
+        Frames(frames);
+        Scene.ReserveSpares(SpareShare);
     }
 
     public int TurretCount => Scene.Objects.Count(o => !o.IsRemoving && o.GetComponent<Turret>() is { } t && t is not Tower);
@@ -112,14 +124,14 @@ public sealed class LateWaveBattle : IDisposable
     }
 
     /// <summary>An enemy set out from a random point of the ring, already some way along its walk.</summary>
-    private static Enemy SpawnWalker(Scene scene, GameContent content, CreateEnemy spawner, string id)
+    private static Enemy SpawnWalker(Scene scene, GameContent content, CreateEnemy spawner, string id, float health)
     {
         var random = scene.Runtime.Random;
         float popRange = content.Set.Battle.PopRange;
         var direction = random.InsideUnitCircle();
         var start = direction == Vector2.Zero ? new Vector2(popRange, 0f) : Vector2.Normalize(direction) * popRange;
         var enemy = scene.Instantiate(content.Enemy(id), new Vector3(start, 0f), 0f, spawner.form).GetComponent<Enemy>()!;
-        enemy.SetStatus(Unkillable, 1f, 1f, new Vector2(random.Range(-2f, 2f), 0f), spawner, popRange);
+        enemy.SetStatus(health, 1f, 1f, new Vector2(random.Range(-2f, 2f), 0f), spawner, popRange);
         enemy.t = random.Range(0f, FurthestStart);
         return enemy;
     }

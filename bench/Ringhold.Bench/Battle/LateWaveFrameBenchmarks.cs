@@ -28,7 +28,7 @@ public class LateWaveFrameBenchmarks
     public void Setup()
     {
         battle = LateWaveBattle.Start(holdFire: Scene == Load.HoldingFire, numbers: Scene == Load.FiringWithNumbers);
-        battle.Frames(WarmFrames);
+        battle.WarmUp(WarmFrames);
         Console.WriteLine("// late wave (" + Scene + "): " + battle.Describe());
     }
 

@@ -25,7 +25,7 @@ public static class RenderCommand
         }
         using var log = new DeviceLog();
         var pacer = new FramePacer(new SystemFrameTimer());
-        if (GameWindow.Open(new RaylibWindowSystem(pacer), remembered: null, options.Windows[0], log) is null)
+        if (GameWindow.Open(new RaylibWindowSystem(pacer), remembered: null, options.Windows[0]) is null)
         {
             Console.Error.WriteLine("render: cannot open a window; run it under xvfb-run or on a desktop");
             return 1;

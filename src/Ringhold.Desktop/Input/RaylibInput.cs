@@ -6,10 +6,14 @@ namespace Ringhold.Desktop;
 
 /// <summary>Mouse, wheel, touch and keys, in canvas coordinates: the left button is the primary
 /// pointer, the wheel zooms, several touch points are passed on where the screen has them. Button
-/// changes and wheel steps come from the event tap where it is on, so none is lost between frames.
-/// F11 and Alt+Enter both ask for full screen.</summary>
+/// changes and wheel steps come from the window's events where they can be reached, so none is lost
+/// between frames. F11 and Alt+Enter both ask for full screen.</summary>
 internal sealed class RaylibInput : IInputSource
 {
+    public const string PolledLog = "pointer events: polled once a frame (the window's events are out of reach)";
+
+    private readonly WindowEventQueue events = new();
+
     /// <summary>The keys the host answers itself, whatever the bindings say.</summary>
     private static readonly (KeyboardKey Key, GameKeys Game)[] KeyMap =
     [
@@ -18,17 +22,20 @@ internal sealed class RaylibInput : IInputSource
         (KeyboardKey.Enter, GameKeys.Enter),
     ];
 
+    /// <summary>Starts queueing the open window's events; false where input stays polled.</summary>
+    public bool ListenToWindow() => IWindowEventSource.ForThisMachine().Start(events);
+
     public void Poll(InputState state)
     {
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.PointerPosition = box.WindowToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ClearButtonChanges();
-        if (WindowEventTap.IsOn)
+        if (events.IsFed)
         {
-            foreach (var (down, at) in WindowEventTap.Changes) state.AddButtonChange(new PointerButtonChange(down, box.WindowToCanvas(at)));
-            WindowEventTap.ClearChanges();
-            state.Wheel = WindowEventTap.TakeWheel();
+            foreach (var change in events.Changes) state.AddButtonChange(change with { Position = box.WindowToCanvas(change.Position) });
+            events.ClearChanges();
+            state.Wheel = events.TakeWheel();
         }
         else
         {
@@ -51,7 +58,7 @@ internal sealed class RaylibInput : IInputSource
     /// came up again within the same frame (a quick tap, or a key sent by a tool); each is passed on
     /// for the bindings, and the host's own keys become their actions. The Enter of an Alt+Enter is
     /// full screen only. Backspace also repeats while held, as a text field expects.</summary>
-    private static GameKeys PressedKeys(InputState state)
+    private GameKeys PressedKeys(InputState state)
     {
         // Asked every frame, so that an Alt+Enter the game did not read never turns a later Enter.
         bool altEnter = AltEnter();
@@ -71,9 +78,9 @@ internal sealed class RaylibInput : IInputSource
         return pressed;
     }
 
-    /// <summary>The tap saw Alt with the Enter itself; polled, Alt must still be down.</summary>
-    private static bool AltEnter() => WindowEventTap.IsOn
-        ? WindowEventTap.TakeAltEnter()
+    /// <summary>The window's events saw Alt with the Enter itself; polled, Alt must still be down.</summary>
+    private bool AltEnter() => events.IsFed
+        ? events.TakeAltEnter()
         : Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     private static GameKeys GameKeyOf(KeyboardKey key)

@@ -11,11 +11,10 @@ internal static class GameWindow
 {
     public const string Title = "Ringhold";
     public const int TargetFps = 60;
-    public const string EventTapOff = "pointer events: polled once a frame (the window library's callbacks are out of reach)";
 
     /// <summary>Opens the window hidden, puts it in its place (see <see cref="WindowPlacement"/>), then
     /// shows it; the place, or null when there is no display to open it on.</summary>
-    public static ScreenRect? Open(IWindowSystem window, ScreenRect? remembered, (int Width, int Height)? asked, DeviceLog log)
+    public static ScreenRect? Open(IWindowSystem window, ScreenRect? remembered, (int Width, int Height)? asked)
     {
         var first = asked ?? (remembered is { } r ? (r.Width, r.Height) : Standard);
         using (var probe = DisplayProbe.Open())
@@ -34,7 +33,6 @@ internal static class GameWindow
         var placed = WindowPlacement.Place(remembered, asked, Standard, window.Screens, window.CurrentScreen);
         window.Place(placed);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (!WindowEventTap.Install()) log.Write(EventTapOff);
         return placed;
     }
 

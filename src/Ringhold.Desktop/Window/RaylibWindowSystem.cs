@@ -67,9 +67,11 @@ internal sealed class RaylibWindowSystem(FramePacer pacer) : IWindowSystem
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Raylib's SetWindowState toggles exclusive full screen whenever the flags it is given
+    /// differ from its own in that one, so the full-screen flag in force goes along with vsync.</summary>
     public void SetVSync(bool on)
     {
-        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint | (Raylib.IsWindowFullscreen() ? ConfigFlags.FullscreenMode : 0));
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 

@@ -27,6 +27,9 @@ internal sealed class Lifecycle(GameRuntime runtime)
     private readonly Dictionary<Type, bool> updateOverrides = [];
     private static readonly Comparison<Component> ByCreation = static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
     private long nextOrder;
+    // A crowd's components lie all over the heap, so each update would start by waiting for its
+    // component to arrive from memory; asking for the one this many places ahead overlaps those waits.
+    private const int UpdatePrefetchDistance = 8;
     private int buildDepth;
 
     public int LiveComponentCount => live.Count;
@@ -189,6 +192,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
+            if (i + UpdatePrefetchDistance < n) MemoryPrefetch.Object(updaters[i + UpdatePrefetchDistance]);
             var c = updaters[i];
             if (c is null || !c.RunsUpdate) continue;
             try
@@ -241,6 +245,15 @@ internal sealed class Lifecycle(GameRuntime runtime)
         if (updaterHoles * 2 > updaters.Count) SweepUpdaters();
         if (pendingHoles * 2 > pendingStart.Count) SweepPending();
         routines.RemoveAll(static r => r.Owner.GameObject.IsDestroyed);
+    }
+
+    /// <summary>Puts a just-built object of a reusable template aside at once, as its removal at
+    /// the end of a frame would.</summary>
+    public void PutAside(GameObject root)
+    {
+        MarkSubtree(root);
+        ReusePool.Left(root);
+        if (!TryKeep(root)) TearDown(root);
     }
 
     public void BroadcastPause(bool paused)

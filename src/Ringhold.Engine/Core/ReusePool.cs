@@ -7,15 +7,22 @@ internal sealed class ReusePool
 {
     private readonly Dictionary<Template, Stack<GameObject>> parked = [];
     private readonly Dictionary<Template, LinkedList<GameObject>> live = [];
+    private readonly Dictionary<Template, int> made = [];
 
     /// <summary>Keeps every removed object: the pool never holds more than the most that were live
     /// at once, so it grows to a battle's busiest moment and no further.</summary>
-    public void Add(GameObject removed)
+    public void Add(GameObject removed) => Kept(removed.ReusableTemplate!).Push(removed);
+
+    /// <summary>A new object of a reusable template was built. Its stack of removed ones makes room
+    /// for every object built so far, so removals never grow it, only builds.</summary>
+    public void Built(Template template)
     {
-        var template = removed.ReusableTemplate!;
-        if (!parked.TryGetValue(template, out var kept)) parked[template] = kept = new Stack<GameObject>();
-        kept.Push(removed);
+        int count = made[template] = made.GetValueOrDefault(template) + 1;
+        Kept(template).EnsureCapacity(count);
     }
+
+    /// <summary>How many objects of each reusable template the scene has built.</summary>
+    public IEnumerable<KeyValuePair<Template, int>> Made => made;
 
     /// <summary>The removed objects kept, each with its children.</summary>
     public IEnumerable<GameObject> Parked => parked.Values.SelectMany(kept => kept);
@@ -56,6 +63,12 @@ internal sealed class ReusePool
         if (o.LiveNode is { List: { } objects } node) objects.Remove(node);
     }
 
+    private Stack<GameObject> Kept(Template template)
+    {
+        if (!parked.TryGetValue(template, out var kept)) parked[template] = kept = new Stack<GameObject>();
+        return kept;
+    }
+
     /// <summary>Empties the pool, handing each kept object to the caller for its final teardown.</summary>
     public void Drain(Action<GameObject> discard)
     {
@@ -63,5 +76,6 @@ internal sealed class ReusePool
             while (kept.TryPop(out var o)) discard(o);
         parked.Clear();
         live.Clear();
+        made.Clear();
     }
 }

@@ -59,21 +59,58 @@ public sealed class Scene
                 target.Reuse.Joined(kept);
                 return kept;
             }
-            var root = CreateObject(template.Name, parent);
-            root.Transform.Position = position;
-            root.Transform.Angle = angleZ;
-            template.Build(root);
-            if (template.IsReusable)
-            {
-                root.ReusableTemplate = template;
-                target.Reuse.Joined(root);
-            }
-            return root;
+            return BuildNew(template, position, angleZ, parent);
         }
         finally
         {
             lifecycle.EndBuild();
         }
+    }
+
+    /// <summary>Builds spare objects of every reusable template the scene has built, a share of
+    /// the number it built of each, and puts them straight aside: a battle past its warm-up then
+    /// meets its next busiest moment without building anything, instead of building one more object
+    /// at each new peak. That holds for templates that limit their live objects too, which pass
+    /// their limit for a moment when the oldest is on its way out. The spares are woken and enabled
+    /// as they are built, and disabled as they are put aside; run it between frames.</summary>
+    public void ReserveSpares(float share)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(share);
+        var lifecycle = Runtime.Lifecycle;
+        foreach (var (template, built) in Reuse.Made.ToList())
+        {
+            int spares = (int)MathF.Ceiling(built * share);
+            for (int i = 0; i < spares; i++)
+            {
+                lifecycle.BeginBuild();
+                GameObject spare;
+                try
+                {
+                    spare = BuildNew(template, Vector3.Zero, 0f, parent: null);
+                }
+                finally
+                {
+                    lifecycle.EndBuild();
+                }
+                lifecycle.PutAside(spare);
+            }
+        }
+    }
+
+    private GameObject BuildNew(Template template, Vector3 position, float angleZ, Transform? parent)
+    {
+        var root = CreateObject(template.Name, parent);
+        root.Transform.Position = position;
+        root.Transform.Angle = angleZ;
+        template.Build(root);
+        if (template.IsReusable)
+        {
+            var target = root.Scene;
+            root.ReusableTemplate = template;
+            target.Reuse.Joined(root);
+            target.Reuse.Built(template);
+        }
+        return root;
     }
 
     /// <summary>Builds several objects whose components wake together once all fields are set.</summary>

@@ -61,9 +61,12 @@ public static class SettingsWindow
 
     private static GameObject SoundPage(GameObject page, SettingsMenu menu, PlayerSettings settings)
     {
-        menu.masterSlider = VolumeRow(page, "Master", Words.Get("settings.master"), menu, settings.MasterVolume);
-        menu.musicSlider = VolumeRow(page, "Music", Words.Get("settings.music"), menu, settings.MusicVolume);
-        menu.effectsSlider = VolumeRow(page, "Effects", Words.Get("settings.effects"), menu, settings.EffectsVolume);
+        // Every whole percent's text, made once, so that dragging a slider makes no new text.
+        var percents = new string[101];
+        for (int p = 0; p < percents.Length; p++) percents[p] = Words.Format("settings.percent", IntText.Of(p));
+        menu.masterSlider = VolumeRow(page, "Master", Words.Get("settings.master"), menu, settings.MasterVolume, percents);
+        menu.musicSlider = VolumeRow(page, "Music", Words.Get("settings.music"), menu, settings.MusicVolume, percents);
+        menu.effectsSlider = VolumeRow(page, "Effects", Words.Get("settings.effects"), menu, settings.EffectsVolume, percents);
         return Finish(page);
     }
 
@@ -122,12 +125,18 @@ public static class SettingsWindow
         return Finish(page);
     }
 
-    private static Slider VolumeRow(GameObject page, string name, string words, SettingsMenu menu, VolumeSetting volume)
+    /// <summary>The volume's name, its bar and how loud it is, in whole percents (the bar starts empty).</summary>
+    private static Slider VolumeRow(GameObject page, string name, string words, SettingsMenu menu, VolumeSetting volume, string[] percents)
     {
         var row = Row(page, name + " row");
-        Sized(Label(row, name, words, 38f, TextDim, TextAnchor.Left), 380f, RowHeight);
-        var bar = Sized(DragBar(row, name + " volume", Accent), 460f, 40f);
-        bar.ValueChanged += value => menu.ChangeVolume(volume, value);
+        Sized(Label(row, name, words, 38f, TextDim, TextAnchor.Left), 340f, RowHeight);
+        var bar = Sized(DragBar(row, name + " volume", Accent), 380f, 40f);
+        var loudness = Sized(Label(row, name + " percent", percents[0], 36f, TextColor, TextAnchor.Right), 100f, RowHeight);
+        bar.ValueChanged += value =>
+        {
+            loudness.Value = percents[(int)MathF.Round(value * (percents.Length - 1))];
+            menu.ChangeVolume(volume, value);
+        };
         Line(row, default, 40f).Arrange();
         return bar;
     }

@@ -11,13 +11,18 @@ public class Explosion : Component
     public const int Capacity = 30;
     public const float GrowthPerSecond = 4f;
 
+    /// <summary>Room for the enemies struck over a blast's life: its rim meets new ones every
+    /// frame, and in a crowd of 4,000 a blast strikes up to about 70. With the room made at once,
+    /// a reused blast never grows its list in the middle of a battle.</summary>
+    public const int StruckRoom = 4 * Capacity;
+
     public Transform form = null!;
     public float damage;
     public float nowRange;
     public float explodeRange;
     public Turret turret = null!;
     public int hitNum;
-    public List<Collider2D> hitList = new(Capacity);
+    public List<Collider2D> hitList = new(StruckRoom);
     public Hit2D[] hit = new Hit2D[Capacity];
 
     protected override void Awake() => form = Transform;

@@ -77,7 +77,7 @@ public sealed class WindowManagerTests : IClassFixture<Openbox>
     [Theory]
     [InlineData(WindowMode.BorderlessFullScreen)]
     [InlineData(WindowMode.ExclusiveFullScreen)]
-    public void A_restart_on_the_same_save_opens_the_window_in_the_mode_and_at_the_place_it_was_closed_in(WindowMode closedIn)
+    public void A_restart_on_the_same_save_opens_the_window_in_the_mode_and_at_the_place_it_was_closed_in_with_vsync_on(WindowMode closedIn)
     {
         var kept = new ScreenRect(60, 40, 450, 800);
         var screen = DisplayTools.Screen;
@@ -95,11 +95,16 @@ public sealed class WindowManagerTests : IClassFixture<Openbox>
             saved = SavedProgress.Read(game.ProfileFolder);
         }
         Assert.Equal(SavedWindow.NameOf(WindowMode.BorderlessFullScreen), saved[SavedWindow.ModeKey].Text);
-        // Exclusive full screen is chosen on the settings screen; here the save says it was.
+        // Exclusive full screen and vsync are chosen on the settings screen; here the save says they
+        // were. Turning vsync on must not take the window out of full screen.
         saved[SavedWindow.ModeKey] = SaveValue.Of(SavedWindow.NameOf(closedIn));
+        saved[Game.Foundation.SaveKeys.VSync] = SaveValue.Of(1);
 
         using var again = WindowDriver.Start(saved, SceneCatalog.BattleScene);
         again.WaitForBounds("the game opens in full screen", b => b == screen);
+        again.WaitForLogLine(DesktopHost.FirstFrameLog);
+        Thread.Sleep(500);
+        Assert.True(again.Bounds == screen, "the window left full screen once the game ran: " + again.Bounds);
         again.Press("F11");
         again.WaitForBounds("F11 puts the window back where it was", b => b == kept);
     }

@@ -151,6 +151,42 @@ public class ReusedObjectTests
         Assert.DoesNotContain(seventh, new[] { fourth, fifth, sixth });
     }
 
+    [Fact]
+    public void Spares_reserved_after_a_busy_moment_meet_a_busier_one_without_building()
+    {
+        var journal = new List<string>();
+        using var runtime = TestRuntime.Create();
+        var scene = runtime.Scenes.ActiveScene;
+        var spark = Spark(journal);
+        var limited = Template.Reusable("limited", root => root.AddComponent<Recorder>().Configure(journal, "limited"), static _ => { }, mostLive: 4);
+        var busy = Enumerable.Range(0, 8).Select(_ => scene.Instantiate(spark, Vector3.Zero))
+            .Concat(Enumerable.Range(0, 4).Select(_ => scene.Instantiate(limited, Vector3.Zero))).ToList();
+        runtime.Frames(1);
+        busy.ForEach(o => o.Destroy());
+        runtime.Frames(1);
+        journal.Clear();
+
+        scene.ReserveSpares(0.5f);
+
+        // Half as many again of each. Spares are woken and put aside, never started, and are not
+        // among the scene's objects.
+        Assert.Equal(Enumerable.Repeat<string[]>(["spark.Awake", "spark.OnEnable", "spark.OnDisable"], 4)
+            .Concat(Enumerable.Repeat<string[]>(["limited.Awake", "limited.OnEnable", "limited.OnDisable"], 2)).SelectMany(hooks => hooks), journal);
+        Assert.Empty(scene.Objects);
+        journal.Clear();
+
+        // The limited kind passes its limit while its oldest is on its way out.
+        var busier = Enumerable.Range(0, 12).Select(_ => scene.Instantiate(spark, Vector3.Zero))
+            .Concat(Enumerable.Range(0, 4).Select(_ => scene.Instantiate(limited, Vector3.Zero))).ToList();
+        busier[12].Destroy();
+        busier.Add(scene.Instantiate(limited, Vector3.Zero));
+        runtime.Frames(1);
+
+        Assert.DoesNotContain(journal, hook => hook.EndsWith(".Awake", StringComparison.Ordinal));
+        Assert.Equal(12, journal.Count(hook => hook == "spark.Start"));
+        Assert.Equal(17, busier.Distinct().Count());
+    }
+
     private sealed class RemovesItself : Component
     {
         protected internal override void Update() => GameObject.Destroy();

@@ -66,7 +66,7 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void Volumes_changed_in_the_window_reach_the_players_and_the_pause_menu_keeps_them()
+    public void Volumes_changed_in_the_window_show_their_loudness_reach_the_players_and_the_pause_menu_keeps_them()
     {
         using var world = new Stage1World();
         var settings = world.Find<SettingsMenu>();
@@ -76,6 +76,7 @@ public sealed class SettingsWindowTests
         settings.musicSlider.Value = 0.8f;
         settings.effectsSlider.Value = 0.2f;
         settings.masterSlider.Value = 0.5f;
+        Assert.Equal(["50%", "80%", "20%"], new[] { settings.masterSlider, settings.musicSlider, settings.effectsSlider }.Select(LoudnessShown));
         settings.Close();
 
         var kept = KeptObjects.Find(world.Runtime)!;
@@ -215,6 +216,13 @@ public sealed class SettingsWindowTests
     }
 
     /// <summary>The one way into the settings on the screen: the home's gear or the pause menu's button.</summary>
+    /// <summary>The percent beside a volume's bar, the last of its row.</summary>
+    private static string LoudnessShown(Slider bar)
+    {
+        var row = bar.GameObject.Transform.Parent!;
+        return row.GetChild(row.ChildCount - 1).GameObject.GetComponent<Text>()!.Value;
+    }
+
     private static Button SettingsButton(SceneWorld world) =>
         world.Scene.Objects.Single(o => o.Name == "Settings" && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 
