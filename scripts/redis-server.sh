@@ -6,12 +6,7 @@
 set -euo pipefail
 
 if ! command -v redis-server >/dev/null 2>&1; then
-  echo "installing redis-server"
-  sudo_cmd=()
-  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
-  export DEBIAN_FRONTEND=noninteractive
-  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends redis-server >/dev/null 2>&1 \
-    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends redis-server >/dev/null; }
+  "$(dirname "$0")/apt-install.sh" redis-server
 fi
 
 unset RINGHOLD_REDIS

@@ -8,12 +8,7 @@
 set -euo pipefail
 
 if ! command -v pulseaudio >/dev/null 2>&1 || ! command -v parec >/dev/null 2>&1; then
-  echo "installing pulseaudio"
-  sudo_cmd=()
-  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
-  export DEBIAN_FRONTEND=noninteractive
-  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends pulseaudio pulseaudio-utils >/dev/null 2>&1 \
-    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends pulseaudio pulseaudio-utils >/dev/null; }
+  "$(dirname "$0")/apt-install.sh" pulseaudio pulseaudio-utils
 fi
 
 unset RINGHOLD_SOUND_SINK

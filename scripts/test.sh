@@ -21,14 +21,7 @@ command -v wmctrl >/dev/null 2>&1 || need_packages+=(wmctrl)
 # read-only folder for it (unshare, from util-linux).
 command -v strace >/dev/null 2>&1 || need_packages+=(strace)
 command -v unshare >/dev/null 2>&1 || need_packages+=(util-linux)
-if [ ${#need_packages[@]} -gt 0 ]; then
-  echo "installing ${need_packages[*]}"
-  sudo_cmd=()
-  [ "$(id -u)" -ne 0 ] && sudo_cmd=(sudo)
-  export DEBIAN_FRONTEND=noninteractive
-  "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null 2>&1 \
-    || { "${sudo_cmd[@]}" apt-get update >/dev/null && "${sudo_cmd[@]}" apt-get install -y --no-install-recommends "${need_packages[@]}" >/dev/null; }
-fi
+[ ${#need_packages[@]} -eq 0 ] || scripts/apt-install.sh "${need_packages[@]}"
 
 dotnet restore Ringhold.slnx
 dotnet build Ringhold.slnx -c Release --no-restore
@@ -51,3 +44,9 @@ scripts/redis-server.sh scripts/redis-cluster.sh bash -c '
 # The window tests run on a virtual display; one of them records a battle from a virtual speaker,
 # which only that game is given.
 scripts/sound-sink.sh xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Ringhold.Desktop.Tests -c Release --no-build --logger "console;verbosity=minimal"
+# Players on Linux run the package compiled to native code and trimmed, where what only reflection
+# reaches could go missing: both Linux folders are published and started from a clean copy.
+package_dir="$(mktemp -d -t ringhold-package.XXXXXX)"
+scripts/publish.sh "$package_dir" linux-x64
+scripts/check-package.sh "$package_dir"
+rm -rf "$package_dir"

@@ -39,7 +39,7 @@ Console.WriteLine($"| bare Raylib-cs window | {Median(bareTimes):F0} ms | {bareT
 for (int g = 0; g < games.Length; g++)
 {
     var frames = gameRuns[g].Select(p => p.FirstFrame).ToList();
-    Console.WriteLine($"| {games[g]} | {Median(frames):F0} ms | {frames.Min():F0} ms | {frames.Max():F0} ms | {Median(gameRuns[g].Select(p => p.Exit)):F0} ms |");
+    Console.WriteLine($"| {ProgramName.Of(games[g])} | {Median(frames):F0} ms | {frames.Min():F0} ms | {frames.Max():F0} ms | {Median(gameRuns[g].Select(p => p.Exit)):F0} ms |");
 }
 Console.WriteLine();
 // Content, the renderer's parts and the font are made on other threads while the window opens.
@@ -48,7 +48,7 @@ Console.WriteLine("|---|---:|---:|---:|");
 for (int g = 0; g < games.Length; g++)
 {
     var runs = gameRuns[g];
-    Console.WriteLine($"| {games[g]} | {Median(runs.Select(p => p.Main)):F0} ms | {Median(runs.Select(p => p.Display - p.Main)):F0} ms | "
+    Console.WriteLine($"| {ProgramName.Of(games[g])} | {Median(runs.Select(p => p.Main)):F0} ms | {Median(runs.Select(p => p.Display - p.Main)):F0} ms | "
         + $"{Median(runs.Select(p => p.FirstFrame - p.Display)):F0} ms |");
 }
 return 0;
@@ -63,8 +63,15 @@ static string Load() => File.Exists("/proc/loadavg")
     ? "load average " + File.ReadAllText("/proc/loadavg").Split(' ')[0] + " on " + Environment.ProcessorCount + " cores"
     : Environment.ProcessorCount + " cores";
 
-/// <summary>Milliseconds from launch to each log line of a game's start.</summary>
-/// <summary>NaN for a build whose log has no stamps.</summary>
+internal static class ProgramName
+{
+    /// <summary>A program is named by its folder and file: published folders lie in a temporary folder.</summary>
+    public static string Of(string program) =>
+        Path.Combine(Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(program)))!, Path.GetFileName(program));
+}
+
+/// <summary>Milliseconds from launch to each log line of a game's start; NaN for a build whose log
+/// has no stamps.</summary>
 internal readonly record struct Phases(double Main, double Display, double FirstFrame, double Exit);
 
 internal static class Runs
@@ -90,7 +97,7 @@ internal static class Runs
             Run(program, ["--profile", profile, "--frames", "1"]);
             double exit = (DateTime.UtcNow - launched).TotalMilliseconds;
             var lines = File.ReadAllLines(Path.Combine(profile, "log.txt"));
-            double At(string message) => lines.FirstOrDefault(l => l.Contains(" " + message, StringComparison.Ordinal) && char.IsDigit(l[0])) is { } line
+            double At(string message) => lines.FirstOrDefault(l => Says(l, message)) is { } line
                 ? (Stamp(line) - launched).TotalMilliseconds
                 : double.NaN;
             return new Phases(At("start"), At("display"), At("first frame"), exit);
@@ -99,6 +106,15 @@ internal static class Runs
         {
             if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
         }
+    }
+
+    /// <summary>A log line is its time, its level and the message: true when the message begins with
+    /// the words given (not when they only appear in it, as "display" does in the settings line).</summary>
+    private static bool Says(string line, string message)
+    {
+        var parts = line.Split(' ', 3);
+        return parts.Length == 3 && char.IsDigit(line[0])
+            && (parts[2] == message || parts[2].StartsWith(message + " ", StringComparison.Ordinal));
     }
 
     private static DateTime Stamp(string line) =>
@@ -125,25 +141,29 @@ internal static class Memory
         using var process = Process.Start(new ProcessStartInfo(program, arguments ?? ["--profile", profile]) { UseShellExecute = false, RedirectStandardOutput = true })!;
         _ = process.StandardOutput.ReadToEndAsync();
         Thread.Sleep(seconds * 1000);
+        string executable = Path.GetFullPath(program);
         var byKind = new Dictionary<string, long>();
         string kind = "";
         foreach (string line in File.ReadLines($"/proc/{process.Id}/smaps"))
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length > 0 && parts[0].Contains('-') && !parts[0].EndsWith(':')) kind = KindOf(parts.Length >= 6 ? parts[5] : "");
+            if (parts.Length > 0 && parts[0].Contains('-') && !parts[0].EndsWith(':')) kind = KindOf(parts.Length >= 6 ? parts[5] : "", executable);
             else if (parts.Length >= 2 && parts[0] == "Rss:") byKind[kind] = byKind.GetValueOrDefault(kind) + long.Parse(parts[1], CultureInfo.InvariantCulture);
         }
         string rss = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
         process.Kill();
         process.WaitForExit();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-        Console.WriteLine(program + ": " + rss.Replace('\t', ' '));
+        Console.WriteLine(ProgramName.Of(program) + ": " + rss.Replace('\t', ' '));
         foreach (var (name, kb) in byKind.OrderByDescending(p => p.Value)) Console.WriteLine($"| {name} | {kb / 1024.0:F1} MB |");
     }
 
-    private static string KindOf(string path) => path switch
+    /// <summary>A program compiled ahead of time to native code holds its code, the framework's it
+    /// uses and their data in its own file.</summary>
+    private static string KindOf(string path, string executable) => path switch
     {
         "" => "anonymous (managed heap, native allocations, software-rendered textures)",
+        _ when path == executable => "the program's own file (a native build's whole code)",
         "[heap]" => "native heap",
         "[stack]" => "main stack",
         _ when path.Contains("libLLVM", StringComparison.Ordinal) || path.Contains("dri", StringComparison.Ordinal) || path.Contains("libgallium", StringComparison.Ordinal) => "OpenGL driver code",

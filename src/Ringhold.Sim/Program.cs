@@ -1,3 +1,4 @@
+using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Sim.Career;
 
@@ -31,6 +32,8 @@ public static class Program
             Console.Error.WriteLine(SimOptions.Usage);
             return 2;
         }
+        // Nothing is drawn, so no floating numbers are made; the battles stay the same.
+        FloatingNumber.watched = false;
         if (options.CareerHours > 0) return PlayCareer(options, content);
         BattleSummary summary;
         try

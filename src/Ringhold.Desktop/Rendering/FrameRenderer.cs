@@ -72,6 +72,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         field.Dispose();
+        batch.Dispose();
         font.Dispose();
         atlas.Dispose();
     }

@@ -9,7 +9,7 @@ namespace Ringhold.Desktop;
 /// one per run of quads on one texture, ended by a texture change, a blend or scissor change, a full
 /// batch or the frame's end; and it sends a full batch itself before Raylib would, so the count is
 /// exact and the per-vertex calls never draw.</summary>
-internal sealed class QuadBatch(ShapeAtlas atlas)
+internal sealed class QuadBatch(ShapeAtlas atlas) : IDisposable
 {
     /// <summary>Raylib's batch holds 8,192 quads in up to 256 draws; this stays a little under both.</summary>
     private const int MaxBatchQuads = 8192 - 8;
@@ -19,6 +19,9 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     private int drawQuads;
     private int batchQuads;
     private int batchDraws;
+    private readonly FlatShader flat = new();
+    private bool flatFills;
+    private bool flatInUse;
 
     public ShapeAtlas Atlas => atlas;
 
@@ -29,6 +32,20 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     public int Quads { get; private set; }
 
     public void BeginFrame() => (DrawCalls, Quads, texture, drawQuads, batchQuads, batchDraws) = (0, 0, 0u, 0, 0, 0);
+
+    /// <summary>Whether flat quads are painted in their colour by <see cref="FlatShader"/> instead of
+    /// sampling the atlas's white texel, for as long as it is set. The picture is the same; each
+    /// change between flat and textured quads costs a draw call, so it suits large flat areas
+    /// seldom broken by pictures, as the UI's panels are.</summary>
+    public bool FlatFills
+    {
+        get => flatFills;
+        set
+        {
+            flatFills = value && flat.Build();
+            if (!flatFills && flatInUse) UseFlat(false);
+        }
+    }
 
     /// <summary>A flat quad; two triangles a-b-c and a-c-d.</summary>
     public unsafe void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor color)
@@ -65,7 +82,7 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     /// <summary>Part of a texture (in texels) on a quad given top left, bottom left, bottom right, top right.</summary>
     public unsafe void Textured(Texture2D sheet, Rectangle source, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RColor color)
     {
-        Open(sheet.Id);
+        Open(sheet.Id, solid: false);
         float u0 = source.X / sheet.Width, v0 = source.Y / sheet.Height;
         float u1 = (source.X + source.Width) / sheet.Width, v1 = (source.Y + source.Height) / sheet.Height;
         RlglDirect.Color4ub(color.R, color.G, color.B, color.A);
@@ -84,12 +101,11 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     /// scissor. The rasteriser starts on it at once rather than when the frame is shown.</summary>
     public void Flush()
     {
-        EndDraw();
-        batchQuads = 0;
-        batchDraws = 0;
-        Rlgl.DrawRenderBatchActive();
+        Send();
         SystemGl.Flush();
     }
+
+    public void Dispose() => flat.Dispose();
 
     /// <summary>What follows adds its light to what is below, until <see cref="EndAdditive"/>.</summary>
     public void BeginAdditive()
@@ -133,14 +149,15 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
     /// <summary>A flat quad samples the disc's solid middle, so it shares the atlas with the pictures.</summary>
     private unsafe void OpenSolid()
     {
-        Open(atlas.Texture.Id);
+        Open(atlas.Texture.Id, solid: true);
         var uv = atlas.SolidUv;
         RlglDirect.TexCoord2f(uv.X, uv.Y);
     }
 
     /// <summary>Starts one quad on the texture, sending the batch first when Raylib's would be full.</summary>
-    private unsafe void Open(uint id)
+    private unsafe void Open(uint id, bool solid)
     {
+        if (flatFills && solid != flatInUse) UseFlat(solid);
         if (batchQuads == MaxBatchQuads) Flush();
         if (id != texture)
         {
@@ -153,6 +170,23 @@ internal sealed class QuadBatch(ShapeAtlas atlas)
         Quads++;
         RlglDirect.SetTexture(id);
         RlglDirect.Begin((int)DrawMode.Quads);
+    }
+
+    /// <summary>Hands Raylib's batch to OpenGL, without asking the rasteriser to start on it.</summary>
+    private void Send()
+    {
+        EndDraw();
+        batchQuads = 0;
+        batchDraws = 0;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void UseFlat(bool on)
+    {
+        Send();
+        if (on) flat.Use();
+        else FlatShader.Leave();
+        flatInUse = on;
     }
 
     private void EndDraw()

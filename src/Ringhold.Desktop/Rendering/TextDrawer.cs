@@ -10,8 +10,10 @@ namespace Ringhold.Desktop;
 /// and written into the quad batch, so text costs no draw call of its own beside its layer's.</summary>
 internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
 {
-    /// <summary>Raylib's gap between lines, in window pixels.</summary>
-    private const float LineGap = 2f;
+    private readonly TextMeasure measure = new(sheet);
+
+    /// <summary>The font size at which the text is no wider than the box, as <see cref="TextMeasure.FittingSize"/>.</summary>
+    public float FittingSize(string value, float size, float boxWidth) => measure.FittingSize(value, size, boxWidth);
 
     /// <summary>World text at the object's place, anchored left, centre or right and vertically
     /// centred, turned with the object.</summary>
@@ -24,7 +26,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         var transform = text.Transform;
         float size = text.Size * MathF.Abs(transform.LossyScale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
-        var measured = Measure(value, size);
+        var measured = measure.Measure(value, size);
         float anchorX = text.Alignment switch
         {
             TextAlignment.Left => 0f,
@@ -38,18 +40,20 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         Lay(value, topLeft, across, down, size, color);
     }
 
-    /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right.</summary>
-    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color)
+    /// <summary>A UI label inside its box (window pixels), vertically centred, aligned left, centre or right,
+    /// started on a whole pixel so its glyphs stay sharp, then moved by <paramref name="shift"/>, which may
+    /// be a fraction of a pixel (an outline's copies under the label).</summary>
+    public void DrawLabel(string value, Vector2 boxMin, Vector2 boxSize, float size, Engine.TextAnchor alignment, RColor color, Vector2 shift = default)
     {
         if (value.Length == 0 || color.A == 0 || size < 1f) return;
-        var measured = Measure(value, size);
+        var measured = measure.Measure(value, size);
         float x = alignment switch
         {
             Engine.TextAnchor.Left => boxMin.X,
             Engine.TextAnchor.Right => boxMin.X + boxSize.X - measured.X,
             _ => boxMin.X + (boxSize.X - measured.X) / 2f,
         };
-        var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f));
+        var at = new Vector2(MathF.Round(x), MathF.Round(boxMin.Y + (boxSize.Y - measured.Y) / 2f)) + shift;
         Lay(value, at, Vector2.UnitX, Vector2.UnitY, size, color);
     }
 
@@ -73,25 +77,6 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         Quad(g, pen, new Vector2(widen, 0f), Vector2.UnitY, scale, color);
     }
 
-    /// <summary>Width of the widest line and height of all lines, as Raylib measures text.</summary>
-    private Vector2 Measure(string value, float size)
-    {
-        float scale = size / sheet.BaseSize;
-        float widest = 0f, line = 0f, height = size;
-        foreach (var rune in value.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                widest = MathF.Max(widest, line);
-                line = 0f;
-                height += size + LineGap;
-                continue;
-            }
-            line += sheet.Plain(rune.Value).Advance * scale;
-        }
-        return new Vector2(MathF.Max(widest, line), height);
-    }
-
     /// <summary>The text's glyphs from its top left corner along the two window directions of its lines.</summary>
     private void Lay(string value, Vector2 topLeft, Vector2 across, Vector2 down, float size, RColor color)
     {
@@ -101,7 +86,7 @@ internal sealed class TextDrawer(GlyphAtlas sheet, QuadBatch batch)
         {
             if (rune.Value == '\n')
             {
-                pen = new Vector2(0f, pen.Y + size + LineGap);
+                pen = new Vector2(0f, pen.Y + size + TextMeasure.LineGap);
                 continue;
             }
             ref readonly var g = ref sheet.Plain(rune.Value);

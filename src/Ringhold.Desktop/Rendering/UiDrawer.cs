@@ -22,11 +22,14 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         clips.Clear();
         clips.Push(Scissor(box.Offset, box.Size));
         var canvases = registry.Canvases;
+        // Panels are the UI's largest areas, drawn at the window's size.
+        batch.FlatFills = true;
         for (int i = 0; i < canvases.Count; i++)
         {
             Walk(canvases[i].GameObject, labels: false, 1f);
             Walk(canvases[i].GameObject, labels: true, 1f);
         }
+        batch.FlatFills = false;
     }
 
     /// <summary>Draws the node and what lies under it, every colour's alpha times the fade.</summary>
@@ -86,12 +89,13 @@ internal sealed class UiDrawer(QuadBatch batch, ShapeDrawer shapes, TextDrawer t
         float fontPixels = text.FontSize * scale * box.Scale;
         var windowMin = box.CanvasToWindow(min);
         var windowSize = size * box.Scale;
+        if (text.ShrinkToFit) fontPixels = texts.FittingSize(text.Value, fontPixels, windowSize.X);
         if (node.GetComponent<Outline>() is { } outline)
         {
-            float edge = MathF.Max(1f, outline.Thickness * box.Scale * 0.5f);
+            float edge = LabelOutline.Shift(outline.Thickness, box.Scale, fontPixels);
             var shadow = Faded(outline.Color, fade);
-            texts.DrawLabel(text.Value, windowMin + new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
-            texts.DrawLabel(text.Value, windowMin - new Vector2(edge, edge), windowSize, fontPixels, text.Alignment, shadow);
+            texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, shadow, new Vector2(edge, edge));
+            texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, shadow, new Vector2(-edge, -edge));
         }
         texts.DrawLabel(text.Value, windowMin, windowSize, fontPixels, text.Alignment, Faded(text.Color, fade));
     }

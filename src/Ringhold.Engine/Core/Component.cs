@@ -1,12 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Ringhold.Engine;
 
 /// <summary>A behaviour attached to a game object. The runtime calls the hooks: Awake once when
 /// the object is built (or first activated), OnEnable/OnDisable as it is shown and hidden, Start
-/// before its first Update, Update every model frame, OnDestroy at teardown.</summary>
+/// before its first Update, Update every model frame, OnDestroy at teardown. A component's methods
+/// and fields are read by reflection (whether it has an Update of its own; the colours a new palette
+/// swaps), so a trimmed build keeps them for every kind of component.</summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private bool enabled = true;
 
     private GameObject gameObject = null!;
@@ -46,7 +55,12 @@ public abstract class Component
 
     /// <summary>Gets its Update this frame: started, enabled on a shown object (the enable hook
     /// follows both), and not on its way out.</summary>
-    internal bool RunsUpdate => IsStarted && IsEnabledHookDone && !ObjectRemoving;
+    internal bool RunsUpdate
+    {
+        // Read for every listed component every frame: inlined, and without a branch per flag.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsStarted & IsEnabledHookDone & !ObjectRemoving;
+    }
     internal long CreationOrder { get; set; }
     internal int LiveIndex { get; set; }
 

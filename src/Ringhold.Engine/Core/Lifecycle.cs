@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ringhold.Engine;
 
 /// <summary>Keeps every live component and calls its hooks in creation order: the awake queue of
@@ -395,7 +397,7 @@ internal sealed class Lifecycle(GameRuntime runtime)
         for (int i = 0; i < target.Transform.ChildCount; i++) MarkSubtree(target.Transform.GetChild(i).GameObject);
     }
 
-    private bool OverridesUpdate(Type type)
+    private bool OverridesUpdate([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         if (!updateOverrides.TryGetValue(type, out bool overrides))
         {

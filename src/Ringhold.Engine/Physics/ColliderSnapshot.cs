@@ -64,6 +64,15 @@ internal sealed class ColliderSnapshot
 
     public Collider2D OwnerAt(int slot) => owners[slot].Collider!;
 
+    /// <summary>The collider's slot in this snapshot; −1 when it is not in it.</summary>
+    public int SlotOf(Collider2D collider)
+    {
+        int index = collider.SnapshotIndex;
+        if (index < 0 || index >= Count) return -1;
+        int slot = slotOf[index];
+        return owners[slot].Collider == collider ? slot : -1;
+    }
+
     /// <summary>Starts a new snapshot of up to <paramref name="expected"/> colliders.</summary>
     public void Begin(int expected)
     {
@@ -132,11 +141,9 @@ internal sealed class ColliderSnapshot
     /// <summary>The collider stops answering queries now, although it stays in this snapshot.</summary>
     public void Withdraw(Collider2D collider)
     {
-        int index = collider.SnapshotIndex;
+        int slot = SlotOf(collider);
         collider.SnapshotIndex = -1;
-        if (index < 0 || index >= Count) return;
-        int slot = slotOf[index];
-        if (owners[slot].Collider == collider) layerBits[slot] = 0;
+        if (slot >= 0) layerBits[slot] = 0;
     }
 
     /// <summary>Starts a query; returns its stamp for <see cref="Visits"/>.</summary>

@@ -73,6 +73,10 @@ public sealed class Physics2D
 
     private int directPassLimit = Batch;
 
+    /// <summary>Whether <see cref="OverlapCircleSurelyFinds"/> may answer true; off, it never does
+    /// and its callers always run the query, which must come to the same.</summary>
+    public bool SureFindsEnabled { get; set; } = true;
+
     /// <summary>Enabled colliders on active objects, whether or not the last snapshot has them.</summary>
     public int ColliderCount => registered.Count;
 
@@ -84,6 +88,23 @@ public sealed class Physics2D
         radius = MathF.Max(radius, 0f);
         var reach = new Vector2(radius);
         return Collect(new OverlapTest(Shape2D.Circle(centre, radius)), centre - reach, centre + reach, layerMask, 0f, results);
+    }
+
+    /// <summary>True when <see cref="OverlapCircle"/> with a buffer of <paramref name="maxHits"/>
+    /// would surely list the collider: it answers the mask, overlaps the circle, and the circle
+    /// has no more candidates than the buffer holds, so that no nearer hit can push it out. False
+    /// when it would not, or when only running the query can tell. A turret keeping its target
+    /// asks this every frame instead of gathering everything in range.</summary>
+    public bool OverlapCircleSurelyFinds(Collider2D? collider, Vector2 centre, float radius, int layerMask, int maxHits)
+    {
+        if (!SureFindsEnabled || collider is null || !IsFinite(centre) || float.IsNaN(radius)) return false;
+        int slot = snapshot.SlotOf(collider);
+        if (slot < 0 || (snapshot.LayerBits[slot] & layerMask) == 0) return false;
+        radius = MathF.Max(radius, 0f);
+        if (!new OverlapTest(Shape2D.Circle(centre, radius)).Hits(snapshot.Shapes[slot], out float distance) || float.IsNaN(distance))
+            return false;
+        var reach = new Vector2(radius);
+        return CandidatesAtMost(centre - reach, centre + reach, maxHits);
     }
 
     /// <summary>Every collider that a circle moving from the origin along the direction for the
@@ -235,7 +256,7 @@ public sealed class Physics2D
         where TTest : struct, IShapeTest
     {
         var reach = grid.SmallReach;
-        var cells = grid.Cover(boundsMin - reach, boundsMax + reach);
+        var cells = SmallCells(boundsMin, boundsMax);
         int count = 0;
         var (blockStart, blockEnd) = grid.SmallSlotsInBlock(cells);
         if (blockEnd - blockStart <= Math.Min(directPassLimit, CellCount(cells) * SlotsPerCell))
@@ -313,6 +334,8 @@ public sealed class Physics2D
     /// more candidates than the hit arrays hold: the loop reads and writes without bounds checks.</remarks>
     private int Test<TTest>(in TTest test, ReadOnlySpan<int> found, int layerMask) where TTest : struct, IShapeTest
     {
+        // Most gathers of a bullet's step or an idle turret's range come back empty.
+        if (found.IsEmpty) return 0;
         // A copy in registers: read through the reference, the test is copied again for each candidate.
         var exact = test;
         ref readonly var shapes = ref MemoryMarshal.GetReference(snapshot.Shapes);
@@ -338,6 +361,21 @@ public sealed class Physics2D
             nearest.Offer(Unsafe.Add(ref distances, h), Vector2.DistanceSquared(from, centre), Unsafe.Add(ref Unsafe.AsRef(in orders), slot), slot);
         }
         return 0;
+    }
+
+    /// <summary>Whether a query with these bounds offers at most this many candidates to its
+    /// exact test: every large shape, and the small shapes of the cells it reads.</summary>
+    private bool CandidatesAtMost(Vector2 boundsMin, Vector2 boundsMax, int limit)
+    {
+        int large = grid.ShapeCount - grid.SmallCount;
+        return large + grid.SmallCountIn(SmallCells(boundsMin, boundsMax), limit - large) <= limit;
+    }
+
+    /// <summary>The cells whose small shapes may reach into a query's bounds.</summary>
+    private UniformGrid.CellRange SmallCells(Vector2 boundsMin, Vector2 boundsMax)
+    {
+        var reach = grid.SmallReach;
+        return grid.Cover(boundsMin - reach, boundsMax + reach);
     }
 
     private static int CellCount(in UniformGrid.CellRange cells) => (cells.X1 - cells.X0 + 1) * (cells.Y1 - cells.Y0 + 1);

@@ -154,6 +154,16 @@ internal sealed class UniformGrid
     /// <summary>The slots of the small shapes whose centres lie in cells x0 to x1 of a row.</summary>
     public (int Start, int End) SmallSlotsInRow(int y, int x0, int x1) => (smallStart[y * width + x0], smallStart[y * width + x1 + 1]);
 
+    /// <summary>How many small shapes have their centres in the cells, counted row by row until
+    /// the count passes <paramref name="enough"/>.</summary>
+    public int SmallCountIn(in CellRange cells, int enough)
+    {
+        int count = 0;
+        for (int y = cells.Y0; y <= cells.Y1 && count <= enough; y++)
+            count += smallStart[y * width + cells.X1 + 1] - smallStart[y * width + cells.X0];
+        return count;
+    }
+
     /// <summary>The slots of the small shapes whose centres lie in a block of cells, and of those
     /// in the same rows beyond it: from the block's first cell to its last, row after row.</summary>
     public (int Start, int End) SmallSlotsInBlock(in CellRange cells) =>

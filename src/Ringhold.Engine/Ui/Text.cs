@@ -10,4 +10,8 @@ public sealed class Text : Graphic
     /// <summary>Glyph height in canvas pixels.</summary>
     public float FontSize { get; set; } = 40f;
     public TextAnchor Alignment { get; set; } = TextAnchor.Center;
+
+    /// <summary>Drawn smaller when the text is wider than its box, never larger than <see cref="FontSize"/>:
+    /// for words the player chooses, such as a name, whose width the layout cannot know.</summary>
+    public bool ShrinkToFit { get; set; }
 }

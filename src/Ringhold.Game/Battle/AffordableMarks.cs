@@ -36,11 +36,17 @@ public class AffordableMarks : Component
         if (IndexOf(tower) < 0) Insert(new Marked(tower, towerMark, tower.CheapestBuy()));
     }
 
-    /// <summary>The marks go out as the tower falls, whether or not the cash moves after it.</summary>
+    /// <summary>The battle's result, over which no buy can be made.</summary>
+    public Result? result;
+
+    /// <summary>The marks go out as the tower falls or the battle is ended from the menu, whether or not
+    /// the cash moves after it.</summary>
     protected override void Update()
     {
-        if (lit > 0 && !tower.active) Show(shownCash);
+        if (lit > 0 && BattleOver) Show(shownCash);
     }
+
+    private bool BattleOver => !tower.active || result?.canvas is { ActiveSelf: true };
 
     /// <summary>A turret just placed gets its mark, hidden until the cash covers a buy.</summary>
     public void Track(Turret turret)
@@ -87,11 +93,11 @@ public class AffordableMarks : Component
         Show(shownCash);
     }
 
-    /// <summary>Lights the marks the cash now covers and darkens the others; a fallen tower covers nothing.</summary>
+    /// <summary>Lights the marks the cash now covers and darkens the others; a battle that is over covers nothing.</summary>
     public void Show(float cash)
     {
         shownCash = cash;
-        float reach = tower.active ? cash : float.NegativeInfinity;
+        float reach = BattleOver ? float.NegativeInfinity : cash;
         for (; lit < marked.Count && marked[lit].Price <= reach; lit++) marked[lit].Mark?.SetActive(true);
         for (; lit > 0 && marked[lit - 1].Price > reach; lit--) marked[lit - 1].Mark?.SetActive(false);
     }

@@ -106,16 +106,14 @@ public class CreateEnemy : AmountLabels
     {
         float amount = cash * tower.cashMultiplier;
         Cash.cash += amount;
-        if (Menu.displayNumber && cashObj is not null)
-            Instantiate(cashObj, new Vector3(pos, 0f)).GetComponent<DropNumber>()?.DisplayNumber(amount);
+        FloatingNumber.Spawn<DropNumber>(this, cashObj, new Vector3(pos, 0f))?.DisplayNumber(amount);
     }
 
     public void GetCoin(float coin, Vector2 pos)
     {
         float amount = tower.coinMultiplier * coinTier[tier] * coin;
         Coin.coin += amount;
-        if (Menu.displayNumber && coinObj is not null)
-            Instantiate(coinObj, new Vector3(pos.X, pos.Y - 0.6f, 0f)).GetComponent<DropNumber>()?.DisplayNumber(amount);
+        FloatingNumber.Spawn<DropNumber>(this, coinObj, new Vector3(pos.X, pos.Y - 0.6f, 0f))?.DisplayNumber(amount);
     }
 
     private void WaveLevelValue()

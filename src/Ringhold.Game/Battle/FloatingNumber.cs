@@ -31,6 +31,9 @@ public abstract class FloatingNumber : Component
     public float extentRight;
     public float halfHeight;
 
+    /// <summary>Someone may see the numbers: the simulator, which draws nothing, turns this off.</summary>
+    public static bool watched = true;
+
     /// <summary>A digit's ink, with its outline, as a share of its picture's width and height (the font's digits).</summary>
     private const float GlyphWidthShare = 0.64f;
     private const float GlyphHeightShare = 0.84f;
@@ -39,6 +42,17 @@ public abstract class FloatingNumber : Component
     {
         form = Transform;
         room = NumberRoom.Find(Runtime);
+    }
+
+    /// <summary>A number made from the template at the point, to be displayed; null without a
+    /// template, or when numbers are switched off or unwatched. A number left unmade still takes
+    /// its drift's draw from the battle's random source, so a seeded battle plays the same either way.</summary>
+    public static T? Spawn<T>(Component owner, Template? template, Vector3 at) where T : FloatingNumber
+    {
+        if (template is null) return null;
+        if (Menu.displayNumber && watched) return owner.Instantiate(template, at).GetComponent<T>();
+        Drift(owner.Random, 0f);
+        return null;
     }
 
     /// <summary>Still flying and shown, so a new number keeps clear of it.</summary>
@@ -81,10 +95,13 @@ public abstract class FloatingNumber : Component
     {
         Measure();
         room?.MakeRoom(this);
-        vX = Random.Range(-maxVx, maxVx);
+        vX = Drift(Random, maxVx);
         vY = inivY;
         alpha = iniAlpha;
     }
+
+    /// <summary>The sideways drift: one draw, whatever the bound.</summary>
+    private static float Drift(GameRandom random, float maxVx) => random.Range(-maxVx, maxVx);
 
     /// <summary>How many of the places, from the first, can be shown; the hidden ones after them
     /// get their colour when shown, so they need no fading.</summary>

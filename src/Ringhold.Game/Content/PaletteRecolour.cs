@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ringhold.Engine;
 
@@ -63,7 +64,9 @@ public static class PaletteRecolour
 
     private static void Recolour(Component component, Dictionary<Color, Color> map, HashSet<object> arrays)
     {
-        foreach (var field in ColourFields.GetOrAdd(component.GetType(), FieldsOf))
+        var type = component.GetType();
+        if (!ColourFields.TryGetValue(type, out var fields)) ColourFields[type] = fields = FieldsOf(type);
+        foreach (var field in fields)
         {
             switch (field.GetValue(component))
             {
@@ -90,8 +93,10 @@ public static class PaletteRecolour
     private static Color Opaque(Color colour) => colour.WithAlpha(1f);
 
     /// <summary>Every instance field, down the class chain, that holds a colour, a list of them or an
-    /// icon's shapes (a nullable colour boxes as a colour or as nothing).</summary>
-    private static FieldInfo[] FieldsOf(Type type)
+    /// icon's shapes (a nullable colour boxes as a colour or as nothing). Every class down the chain
+    /// is a component, whose fields a trimmed build keeps.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base class of a component but the last is a component too.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)

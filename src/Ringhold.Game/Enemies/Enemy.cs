@@ -106,8 +106,7 @@ public class Enemy : Component
     public virtual void Damage(float f, int type)
     {
         health -= f;
-        if (Menu.displayNumber && damageObj is not null)
-            Instantiate(damageObj, form.Position).GetComponent<DamageNumber>()?.DisplayDamage(f, type);
+        FloatingNumber.Spawn<DamageNumber>(this, damageObj, form.Position)?.DisplayDamage(f, type);
         if (!unMove) HitStop();
         if (health <= 0f) Destroyed();
     }

@@ -33,6 +33,9 @@ public class Hints : Component
     public float shownFor;
     private bool wasHeld;
 
+    /// <summary>Panels the bubble never covers while they show.</summary>
+    public readonly KeptClear keepClear = new();
+
     protected override void Awake() => bubble.SetActive(false);
 
     public bool WasShown(Hint hint) => Store.GetInt(hint.SaveKey, 0) != 0;
@@ -83,9 +86,5 @@ public class Hints : Component
         else Follow();
     }
 
-    private void Follow()
-    {
-        var (min, size) = target!.CanvasRect;
-        bubbleRect.AnchoredPosition = Beside.Place(min, size, bubbleRect.SizeDelta);
-    }
+    private void Follow() => bubbleRect.AnchoredPosition = keepClear.Place(target!, bubbleRect.SizeDelta);
 }

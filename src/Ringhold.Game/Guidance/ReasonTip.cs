@@ -18,6 +18,9 @@ public class ReasonTip : Component
     public RectTransform bubbleRect = null!;
     public Text text = null!;
 
+    /// <summary>Panels the tip never covers while they show.</summary>
+    public readonly KeptClear keepClear = new();
+
     /// <summary>Real seconds left before the tip hides: it counts through a paused battle too.</summary>
     public float timeLeft;
 
@@ -54,10 +57,9 @@ public class ReasonTip : Component
     {
         text.Value = BubbleText.Wrap(words, FontSize, MaxTextWidth, out int lines, out int longest);
         var size = BubbleText.Size(lines, longest, FontSize) + Padding * 2f;
-        var (min, controlSize) = rect.CanvasRect;
         bubbleRect.AnchorMin = bubbleRect.AnchorMax = bubbleRect.Pivot = Vector2.Zero;
         bubbleRect.SizeDelta = size;
-        bubbleRect.AnchoredPosition = Beside.Place(min, controlSize, size);
+        bubbleRect.AnchoredPosition = keepClear.Place(rect, size);
         timeLeft = ShowSeconds;
         bubble.SetActive(true);
     }

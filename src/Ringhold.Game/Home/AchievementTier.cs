@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 
 namespace Ringhold.Game.Home;
 
@@ -42,6 +43,9 @@ public class AchievementTier : Component
 
     public Achievement? achievement;
 
+    /// <summary>Confirms beside a collect button what it paid.</summary>
+    public ReasonTip? note;
+
     public int reachWave;
     public int coinInt;
     public int gemInt;
@@ -67,16 +71,25 @@ public class AchievementTier : Component
 
     public void GetCoin()
     {
-        Coin.coin += getCoin[coinInt];
+        float reward = getCoin[coinInt];
+        Coin.coin += reward;
         Store.SetInt(SaveKeys.CoinInt(tier), coinInt + 1);
         CheckReceive();
+        Confirm(CoinRow, AwayNote.Added(OfflineReward.CoinType, reward));
     }
 
     public void GetGem()
     {
-        Gem.gem += getGem[gemInt];
+        float reward = getGem[gemInt];
+        Gem.gem += reward;
         Store.SetInt(SaveKeys.GemInt(tier), gemInt + 1);
         CheckReceive();
+        Confirm(GemRow, AwayNote.Added(OfflineReward.GemType, reward));
+    }
+
+    private void Confirm(int row, string paid)
+    {
+        if (getButton[row] is { } button) note?.ShowNear(button.GameObject.GetComponent<RectTransform>()!, paid);
     }
 
     public void UnlockNextTier()

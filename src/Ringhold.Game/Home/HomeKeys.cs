@@ -6,7 +6,8 @@ namespace Ringhold.Game.Home;
 
 /// <summary>Esc at home closes the top panel: the name or leaderboard window, the offline or achievement
 /// window, a caption box, then an upgrade panel, then the preset editor's list or selection. A modal
-/// window that shows keeps Esc for itself.</summary>
+/// window that shows keeps Esc for itself. Enter answers the question before a battle with no turret
+/// as its highlighted button does, and starts the battle.</summary>
 public class HomeKeys : Component
 {
     public TowerPreset towerPreset = null!;
@@ -21,7 +22,13 @@ public class HomeKeys : Component
 
     protected override void Update()
     {
-        if (!Runtime.Input.WasPressed(GameKeys.Back) || Runtime.Events.KeysTaken) return;
+        if (Runtime.Events.KeysTaken) return;
+        if (battleStart is { IsAsking: true } && Runtime.Input.WasPressed(GameKeys.Enter))
+        {
+            battleStart.StartAnyway();
+            return;
+        }
+        if (!Runtime.Input.WasPressed(GameKeys.Back)) return;
         if (battleStart is { IsAsking: true }) battleStart.Cancel();
         else if (nameEdit is not null && Shown(nameEdit.editFrame)) nameEdit.CloseEdit();
         else if (leaderboard is not null && Shown(leaderboard.board)) leaderboard.CloseLeaderBoard();

@@ -2,6 +2,7 @@ using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 
 namespace Ringhold.Game.Home;
 
@@ -44,6 +45,9 @@ public class OfflineReward : Component
     /// <summary>How often a unit comes in at the rate now.</summary>
     public Text? rateText;
     public Button? button;
+
+    /// <summary>Confirms beside the collect button what it paid.</summary>
+    public ReasonTip? note;
     public OfflineControll? controll;
 
     private string valueKey = "";
@@ -110,8 +114,18 @@ public class OfflineReward : Component
         Level = (int)Math.Min(steps, speedList.Count - 1);
         earnSpeed = speedList[Level];
         maxValue = maxList[Level];
-        rateText?.Value = earnSpeed > 0f ? Words.Format("home.offline.rate", AwayNote.Duration(maxSlidValue / earnSpeed)) : "";
+        rateText?.Value = RateText(earnSpeed, maxSlidValue);
         ValueText();
+    }
+
+    /// <summary>"+1 every 2m 00s" while one unit takes a second or more; faster, how many come a second
+    /// ("+2.50 a second"), which "+1 every 0s" would hide.</summary>
+    public static string RateText(float earnSpeed, float fill)
+    {
+        if (!(earnSpeed > 0f)) return "";
+        float interval = fill / earnSpeed;
+        return interval >= 1f ? Words.Format("home.offline.rate", AwayNote.Duration(interval))
+            : Words.Format("home.offline.ratePerSecond", StaticFunction.ValueText(earnSpeed / fill));
     }
 
     /// <summary>Adds t seconds of accrual at once (a battle just left, the time the app was away). A
@@ -133,14 +147,17 @@ public class OfflineReward : Component
         if (nowValue > 0f) button?.Interactable = true;
     }
 
-    /// <summary>The collect button, enabled only while the store holds something.</summary>
+    /// <summary>The collect button, enabled only while the store holds something; what it paid is
+    /// confirmed beside it ("+120 coins").</summary>
     public void GetButton()
     {
+        float collected = nowValue;
         if (type == GemType) Gem.gem += nowValue;
         else Coin.coin += nowValue;
         nowValue = 0f;
         ValueText();
         button?.Interactable = false;
+        if (collected > 0f && button is not null) note?.ShowNear(button.GameObject.GetComponent<RectTransform>()!, AwayNote.Added(type, collected));
     }
 
     protected override void OnApplicationPause(bool paused)

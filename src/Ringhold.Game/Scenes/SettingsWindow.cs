@@ -65,8 +65,9 @@ public static class SettingsWindow
         var percents = new string[101];
         for (int p = 0; p < percents.Length; p++) percents[p] = Words.Format("settings.percent", IntText.Of(p));
         menu.masterSlider = VolumeRow(page, "Master", Words.Get("settings.master"), menu, settings.MasterVolume, percents);
-        menu.musicSlider = VolumeRow(page, "Music", Words.Get("settings.music"), menu, settings.MusicVolume, percents);
+        // Effects before music, in the pause menu's order.
         menu.effectsSlider = VolumeRow(page, "Effects", Words.Get("settings.effects"), menu, settings.EffectsVolume, percents);
+        menu.musicSlider = VolumeRow(page, "Music", Words.Get("settings.music"), menu, settings.MusicVolume, percents);
         return Finish(page);
     }
 

@@ -100,6 +100,13 @@ public class Range : Component
 
     protected void CheckInRange()
     {
+        // A held target that this frame's look round the range would surely find again is kept
+        // without the look: its outcome, an empty list and the same target, is known.
+        if (detect && Physics.OverlapCircleSurelyFinds(target, Centre, turret.range, Layers.EnemyMask, hit2d.Length))
+        {
+            enemyList.Clear();
+            return;
+        }
         hitNum = Cast();
         if (hitNum == 0)
         {
@@ -111,10 +118,12 @@ public class Range : Component
         {
             for (int i = 0; i < hitNum; i++)
                 if (hit2d[i].Collider == target) return;
-            ResetTarget();
+            // The look just taken is the one a reset would take again.
+            ListHits();
+            ChooseAgain();
             return;
         }
-        for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
+        ListHits();
         SelectTarget();
         detect = true;
     }
@@ -122,8 +131,14 @@ public class Range : Component
     /// <summary>Drops the held target and chooses again among the enemies in range.</summary>
     public void ResetTarget()
     {
-        detect = false;
         ListEnemiesInRange();
+        ChooseAgain();
+    }
+
+    /// <summary>Drops the held target and chooses again among the listed enemies still shown.</summary>
+    private void ChooseAgain()
+    {
+        detect = false;
         enemyList.RemoveAll(static o => !o.ActiveInHierarchy);
         if (enemyList.Count > 0)
         {
@@ -164,6 +179,12 @@ public class Range : Component
     {
         enemyList.Clear();
         hitNum = Cast();
+        ListHits();
+    }
+
+    /// <summary>Adds the enemies of the last look round the range to the list, in its order.</summary>
+    private void ListHits()
+    {
         for (int i = 0; i < hitNum; i++) enemyList.Add(hit2d[i].GameObject);
     }
 
@@ -187,7 +208,9 @@ public class Range : Component
         if (muzzleNum >= muzzleSp.Count) muzzleNum = 0;
     }
 
-    private int Cast() => Physics.OverlapCircle(new Vector2(pos.X, pos.Y), turret.range, Layers.EnemyMask, hit2d);
+    private Vector2 Centre => new(pos.X, pos.Y);
+
+    private int Cast() => Physics.OverlapCircle(Centre, turret.range, Layers.EnemyMask, hit2d);
 
     private float RankingValue(int mode, GameObject candidate)
     {

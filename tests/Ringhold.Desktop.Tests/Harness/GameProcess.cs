@@ -69,7 +69,8 @@ internal sealed partial class GameProcess : IDisposable
         // Screenshots go into a folder that is there: the game makes no folder for them.
         Directory.CreateDirectory(Path.Combine(folder, "shots"));
         if (progress.Count > 0 || wrapper.Length > 0) SavedProgress.Write(profile, progress);
-        var start = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
+        string[] game = Game();
+        var start = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : game[0])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
@@ -78,11 +79,16 @@ internal sealed partial class GameProcess : IDisposable
         };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         foreach (var arg in wrapper.Skip(1)) start.ArgumentList.Add(arg.Replace("{profile}", profile, StringComparison.Ordinal));
-        if (wrapper.Length > 0) start.ArgumentList.Add("dotnet");
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Ringhold.dll"), "--profile", profile }) start.ArgumentList.Add(arg);
+        foreach (var arg in game.Skip(wrapper.Length > 0 ? 0 : 1).Concat(["--profile", profile])) start.ArgumentList.Add(arg);
         foreach (var arg in args) start.ArgumentList.Add(arg.Replace("{folder}", folder, StringComparison.Ordinal));
         return new GameProcess(Process.Start(start)!, folder) { ProfileFolder = profile };
     }
+
+    /// <summary>The game built beside the tests, or the program RINGHOLD_TEST_GAME names (a published
+    /// folder's, such as the native Linux one), so that the same tests can check what players run.</summary>
+    private static string[] Game() => Environment.GetEnvironmentVariable("RINGHOLD_TEST_GAME") is { Length: > 0 } program
+        ? [program]
+        : ["dotnet", Path.Combine(AppContext.BaseDirectory, "Ringhold.dll")];
 
     /// <summary>Asks the game to close, as the desktop does.</summary>
     public void AskToClose()

@@ -58,14 +58,14 @@ public class FrameRuleTests
             _ => on => collider.Enabled = on,
         };
         turn(false);
-        Assert.Equal(0, Hits(runtime, Vector2.Zero));
+        Assert.Equal([0, 0], HitsAndSureFinds(runtime, collider));
         runtime.Tick(1f / 60f);
-        Assert.Equal(0, Hits(runtime, Vector2.Zero));
+        Assert.Equal([0, 0], HitsAndSureFinds(runtime, collider));
 
         turn(true);
-        Assert.Equal(0, Hits(runtime, Vector2.Zero));
+        Assert.Equal([0, 0], HitsAndSureFinds(runtime, collider));
         runtime.Tick(1f / 60f);
-        Assert.Equal(1, Hits(runtime, Vector2.Zero));
+        Assert.Equal([1, 1], HitsAndSureFinds(runtime, collider));
     }
 
     [Fact]
@@ -75,12 +75,15 @@ public class FrameRuleTests
         var runtime = world.Runtime;
         var mover = runtime.Scenes.ActiveScene.Objects.Single(o => o.Name == "mover");
 
+        var moving = world.Colliders[0];
         mover.Transform.Position = new Vector3(10, 0, 0);
-        PhysicsWorld.Add(runtime.Scenes.ActiveScene, Body.Circle("newcomer", 5, 0, 1));
+        var newcomer = PhysicsWorld.Add(runtime.Scenes.ActiveScene, Body.Circle("newcomer", 5, 0, 1));
         Assert.Equal([1, 0, 0], [Hits(runtime, Vector2.Zero), Hits(runtime, new(10, 0)), Hits(runtime, new(5, 0))]);
+        Assert.Equal([1, 0, 0], [SureFinds(runtime, moving, Vector2.Zero), SureFinds(runtime, moving, new(10, 0)), SureFinds(runtime, newcomer, new(5, 0))]);
 
         runtime.Tick(1f / 60f);
         Assert.Equal([0, 1, 1], [Hits(runtime, Vector2.Zero), Hits(runtime, new(10, 0)), Hits(runtime, new(5, 0))]);
+        Assert.Equal([0, 1, 1], [SureFinds(runtime, moving, Vector2.Zero), SureFinds(runtime, moving, new(10, 0)), SureFinds(runtime, newcomer, new(5, 0))]);
     }
 
     [Fact]
@@ -126,11 +129,18 @@ public class FrameRuleTests
             + world.Physics.CircleCast(Vector2.Zero, radius, at, 1, Layers.AllMask, hits)
             + world.Physics.OverlapBox(at, new Vector2(radius), 0, Layers.AllMask, hits);
         Assert.True(found == 0, what);
+        Assert.False(world.Physics.OverlapCircleSurelyFinds(world.Colliders[0], at, radius, Layers.AllMask, hits.Length), what);
         Assert.Throws<ArgumentNullException>(() => world.Physics.OverlapPoint(Vector2.Zero, Layers.AllMask, null!));
         Assert.Equal(0, world.Physics.OverlapPoint(Vector2.Zero, Layers.AllMask, []));
     }
 
     private int Hits(GameRuntime runtime, Vector2 point) => runtime.Physics.OverlapPoint(point, Layers.AllMask, hits);
+
+    private int SureFinds(GameRuntime runtime, Collider2D collider, Vector2 point) =>
+        runtime.Physics.OverlapCircleSurelyFinds(collider, point, 0f, Layers.AllMask, hits.Length) ? 1 : 0;
+
+    private int[] HitsAndSureFinds(GameRuntime runtime, Collider2D collider) =>
+        [Hits(runtime, Vector2.Zero), SureFinds(runtime, collider, Vector2.Zero)];
 
     private static void AssertClose(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-5f, "expected " + expected + ", got " + actual);

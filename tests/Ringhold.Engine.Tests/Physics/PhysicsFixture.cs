@@ -60,11 +60,14 @@ public sealed class PhysicsWorld : IDisposable
         var scene = Runtime.LoadFirstScene("T");
         Runtime.Physics.CellSize = spec.CellSize;
         Runtime.Physics.GridHalfExtent = spec.GridHalfExtent;
-        foreach (var body in spec.Bodies) Add(scene, body);
+        Colliders = [.. spec.Bodies.Select(body => Add(scene, body))];
         Runtime.Physics.Snapshot();
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The bodies' colliders, in the order of the scene's bodies.</summary>
+    public IReadOnlyList<Collider2D> Colliders { get; }
     public Physics2D Physics => Runtime.Physics;
 
     public static Collider2D Add(Scene scene, Body body)

@@ -42,6 +42,25 @@ public class RandomSceneTests
                         spec + ": " + query + " found other hits with a direct pass limit of " + limit);
                 }
                 world.Physics.DirectPassLimit = defaultLimit;
+                if (query.Kind == QueryKind.Circle) CompareSureFinds(world, query, found);
+            }
+        }
+    }
+
+    /// <summary>A collider the circle is sure to find is among its hits with a buffer of that size;
+    /// with room for every collider, sure and found are the same.</summary>
+    private static void CompareSureFinds(PhysicsWorld world, Query query, ReadOnlySpan<Hit2D> found)
+    {
+        foreach (int buffer in (int[])[3, 40, 100, 512])
+        {
+            var kept = new HashSet<Collider2D>();
+            foreach (var hit in found[..Math.Min(buffer, found.Length)]) kept.Add(hit.Collider);
+            foreach (var collider in world.Colliders)
+            {
+                bool sure = world.Physics.OverlapCircleSurelyFinds(collider, query.At, query.Radius, query.Mask, buffer);
+                Assert.False(sure && !kept.Contains(collider), query + " was sure of " + collider.GameObject.Name + ", not among its " + buffer + " nearest");
+                if (buffer >= world.Colliders.Count)
+                    Assert.True(sure == kept.Contains(collider), query + " found " + collider.GameObject.Name + " but was not sure of it");
             }
         }
     }

@@ -1,19 +1,11 @@
-using System.Globalization;
-using System.Numerics;
-using System.Text;
-using Ringhold.Engine;
-using Ringhold.Game.Battle;
-using Ringhold.Game.Content;
-using Ringhold.Game.Enemies;
-using Ringhold.Game.Home;
 using Ringhold.Game.Tests.Support;
-using Ringhold.Game.Turrets;
 
 namespace Ringhold.Game.Tests.Battle;
 
-/// <summary>The 2D queries read their candidates in one pass or cell by cell, whichever costs less.
-/// Both must give the same hits in the same order, so a battle played either way must be the same
-/// battle: same targets, same shots, same deaths, same payments, to the last bit.</summary>
+/// <summary>The 2D queries read their candidates in one pass or cell by cell, whichever costs less,
+/// and a turret keeps a target the query is sure to find again without running it. Every way must
+/// give the same hits in the same order, so a battle played either way must be the same battle:
+/// same targets, same shots, same deaths, same payments, to the last bit.</summary>
 [Collection("GameGlobals")]
 public sealed class QueryPathBattleTests
 {
@@ -30,47 +22,13 @@ public sealed class QueryPathBattleTests
     [MemberData(nameof(Formations))]
     public void A_battle_is_the_same_whichever_way_the_queries_read_the_grid(int seed, string formation)
     {
-        string direct = Play(seed, formation, directPass: true);
-        string cellByCell = Play(seed, formation, directPass: false);
-        Assert.Equal(cellByCell, direct);
+        string fast = BattleRecord.Play(seed, formation, _ => { }).Record;
+        // Without shortcuts every query reads cell by cell and every turret looks round its range.
+        string cellByCell = BattleRecord.Play(seed, formation, world =>
+        {
+            world.Runtime.Physics.DirectPassLimit = 0;
+            world.Runtime.Physics.SureFindsEnabled = false;
+        }).Record;
+        Assert.Equal(cellByCell, fast);
     }
-
-    /// <summary>Plays eight waves (or until the tower falls) and writes down what came of them.</summary>
-    private static string Play(int seed, string formation, bool directPass)
-    {
-        using var world = new BattleWorld(seed, content: ContentSet.Load(ContentSet.DefaultFolder));
-        if (!directPass) world.Runtime.Physics.DirectPassLimit = 0;
-        var tower = world.AddTower();
-        var places = world.Content.Set.Battle.Places;
-        var turrets = new List<Turret>();
-        foreach (string entry in formation.Split(' '))
-        {
-            var parts = entry.Split(':');
-            int kind = world.Content.Turrets.ToList().FindIndex(t => t.Kind.TurretName == parts[0].Replace('_', ' '));
-            var place = places[int.Parse(parts[1], CultureInfo.InvariantCulture)];
-            var turret = world.AddTurret(kind, new Vector2(place[0], place[1]));
-            turret.targetNum = int.Parse(parts[2], CultureInfo.InvariantCulture);
-            turrets.Add(turret);
-        }
-        var spawner = world.AddSpawner(tower);
-        for (int frame = 0; frame < 60 * 60 * 6; frame++)
-        {
-            world.Frames(1);
-            if (!tower.active || spawner.wave > 8) break;
-        }
-
-        var record = new StringBuilder();
-        record.Append("wave ").Append(spawner.wave).Append(", kills ").Append(spawner.kills)
-            .Append(", tower ").Append(Bits(tower.health)).Append(", cash ").Append(Bits(Cash.cash)).Append(", coins ").Append(Bits(Coin.coin));
-        foreach (var turret in turrets) record.Append('\n').Append(turret.turretName).Append(' ').Append(Bits(turret.damageDealt));
-        foreach (var o in world.Scene.Objects)
-        {
-            if (!o.Exists || o.IsRemoving || o.GetComponent<Enemy>() is not { } enemy) continue;
-            var at = enemy.Transform.Position;
-            record.Append('\n').Append(o.Name).Append(' ').Append(Bits(enemy.health)).Append(' ').Append(Bits(at.X)).Append(' ').Append(Bits(at.Y));
-        }
-        return record.ToString();
-    }
-
-    private static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("x8", CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Row = Ringhold.Game.Home.AchievementTier;
 
@@ -62,6 +63,7 @@ public sealed class AchievementTests
 
         world.Press(panel.getButton[Row.CoinRow]!);
         Assert.Equal(50f, Coin.coin);
+        Assert.Equal("+50 coins", world.Find<ReasonTip>().text.Value);
         Assert.Equal(1, world.Store.GetInt(SaveKeys.CoinInt(0), 0));
         Assert.Equal("25 / 20", panel.waveText[Row.CoinRow]!.Value);
 

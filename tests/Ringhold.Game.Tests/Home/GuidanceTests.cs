@@ -31,6 +31,33 @@ public sealed class GuidanceTests
         Assert.InRange(at.Y, 0f, ReferenceCanvas.Height - bubble.Y);
     }
 
+    [Theory]
+    // A control in the upper half, 100 high from y 400, and a 600 x 200 bubble, which goes below it at 514
+    // unless a box kept clear is in the way; two boxes, each by its top and height (0 high: none).
+    [InlineData(800f, 100f, 0f, 0f, 514f)]       // a banner further down leaves room: the bubble keeps its place
+    [InlineData(520f, 150f, 0f, 0f, 186f)]       // a banner just below: the bubble takes the free side above
+    [InlineData(520f, 150f, 100f, 280f, 684f)]   // both sides taken near the control: on under the banner
+    [InlineData(300f, 1500f, 0f, 0f, 86f)]       // the lower screen kept clear: above the box, off the control
+    [InlineData(0f, 1920f, 0f, 0f, 514f)]        // the whole screen kept clear: nothing helps, so the usual place
+    public void A_bubble_steps_round_what_the_screen_keeps_clear_on_the_side_nearest_its_place(
+        float firstTop, float firstHeight, float secondTop, float secondHeight, float expectedY)
+    {
+        var controlMin = new Vector2(400f, 400f);
+        var controlSize = new Vector2(200f, 100f);
+        var bubble = new Vector2(600f, 200f);
+        CanvasBox[] keepClear =
+        [
+            new(new Vector2(100f, firstTop), new Vector2(800f, firstHeight)),
+            new(new Vector2(100f, secondTop), new Vector2(800f, secondHeight)),
+        ];
+
+        var at = Beside.Place(controlMin, controlSize, bubble, keepClear);
+
+        Assert.Equal(expectedY, at.Y);
+        if (firstHeight < ReferenceCanvas.Height)
+            foreach (var box in keepClear) Assert.False(new CanvasBox(at, bubble).Overlaps(box));
+    }
+
     [Fact]
     public void A_tap_on_a_disabled_control_shows_its_reason_beside_it_for_two_seconds_and_an_enabled_one_hides_it()
     {
@@ -90,6 +117,19 @@ public sealed class GuidanceTests
         Assert.True(hints.Show(Hint.FirstGems, page));
         world.OpenPage(HomeControll.TeamPage);
         Assert.False(hints.bubble.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tree_hint_leaves_the_nodes_a_new_player_taps_first_in_view()
+    {
+        using var world = new HomeWorld(Unseen);
+        var hints = world.Find<Hints>();
+        world.OpenPage(HomeControll.UpgradePage);
+        world.Frames(1);
+
+        Assert.True(hints.IsShowing(Hint.LockedKind));
+        foreach (string kind in new[] { "Tower", "Common" })
+            Assert.False(Overlaps(hints.bubbleRect.CanvasRect, world.Node(kind).GameObject.GetComponent<RectTransform>()!.CanvasRect), kind);
     }
 
     private static void Unseen(SaveStore store)

@@ -57,8 +57,10 @@ public sealed class HomeReasonsTests
         Assert.True(world.Team.unlockSlotButton.Interactable);
     }
 
-    [Fact]
-    public void A_battle_with_no_turret_standing_asks_first_and_starts_only_when_told_to()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_battle_with_no_turret_standing_asks_first_and_starts_only_when_told_to(bool byEnter)
     {
         using var world = new HomeWorld(store => store.SetInt(SaveKeys.FirstSetup, 1));
         var start = world.Find<BattleStart>();
@@ -74,7 +76,8 @@ public sealed class HomeReasonsTests
         Assert.Equal(HomeScene.SceneName, world.Scene.Name);
 
         world.Press(battle);
-        world.Press(Under(world, start.askFrame, "Start anyway"));
+        if (byEnter) world.PressKeys(GameKeys.Enter);
+        else world.Press(Under(world, start.askFrame, "Start anyway"));
         world.Frames(2);
         Assert.Equal(Stage1.SceneName, world.Scene.Name);
     }

@@ -1,6 +1,7 @@
 using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Services;
 
@@ -35,10 +36,14 @@ public sealed class OfflineEarningsTests
         Assert.True(offline.rewardFrame.ActiveSelf);
         world.Press(coins.button!);
         Assert.False(coins.button!.Interactable);
+        var tip = world.Find<ReasonTip>();
+        Assert.Equal((true, "+10 coins"), (tip.IsShowing, tip.text.Value));
+        world.RealSeconds(ReasonTip.ShowSeconds + 0.1f);
         coins.GetButton();
 
         Assert.Equal(10f, Coin.coin);
         Assert.Equal("0 / 10", coins.valueText.Value);
+        Assert.False(tip.IsShowing, "a collect that paid nothing confirmed something");
     }
 
     public static TheoryData<float, float, float, float, float, bool> HandOvers => new()
@@ -161,6 +166,15 @@ public sealed class OfflineEarningsTests
         Assert.Equal((1f + level, 10f + 10f * level), (coins.earnSpeed, coins.maxValue));
         Assert.Equal(0.5f, Store(world, OfflineReward.GemType).earnSpeed);
     }
+
+    [Theory]
+    [InlineData(0.5f, "+1 every 2m 00s")]
+    [InlineData(60f, "+1 every 1s")]
+    [InlineData(150f, "+2.50 a second")]
+    [InlineData(1200f, "+20 a second")]
+    [InlineData(0f, "")]
+    public void The_rate_says_how_often_one_comes_or_past_one_a_second_how_many_come_a_second(float earnSpeed, string shown) =>
+        Assert.Equal(shown, OfflineReward.RateText(earnSpeed, 60f));
 
     [Fact]
     public void An_earning_step_taken_in_the_achievements_raises_rate_and_cap_at_once()

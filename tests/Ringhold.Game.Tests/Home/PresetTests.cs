@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringhold.Engine;
 using Ringhold.Game.Foundation;
+using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
 using Ringhold.Game.Turrets;
 using static Ringhold.Game.Tests.Home.HomeFixture;
@@ -60,6 +61,15 @@ public sealed class PresetTests
         Assert.Equal(message is not null, line.GameObject.ActiveInHierarchy);
         if (message is not null) Assert.Equal(message, line.Value);
         Assert.Equal(message is not null, world.Preset.turretScroll!.ActiveSelf);
+        // The reason the tip adds beside the list leaves the message line in view.
+        var tip = world.Find<ReasonTip>();
+        Assert.Equal(message == TowerPreset.QuantityError, tip.IsShowing);
+        if (tip.IsShowing)
+        {
+            var (tipMin, tipSize) = tip.bubbleRect.CanvasRect;
+            var (lineMin, lineSize) = line.Rect.CanvasRect;
+            Assert.False(new CanvasBox(tipMin, tipSize).Overlaps(new CanvasBox(lineMin, lineSize)), "the reason covers the message line");
+        }
     }
 
     [Fact]

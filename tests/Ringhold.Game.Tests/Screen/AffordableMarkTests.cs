@@ -114,6 +114,24 @@ public sealed class AffordableMarkTests
         Assert.False(MarkOf(kept).ActiveSelf);
     }
 
+    [Fact]
+    public void A_battle_ended_from_the_menu_marks_nothing_on_its_result()
+    {
+        using var world = new Stage1World();
+        var turret = world.TurretAt(Stage1World.StartPlaces[0]);
+        Cash.cash = 1000f;
+        world.Frames(1);
+        Assert.True(MarkOf(turret).ActiveSelf);
+
+        world.Press(world.Control("Menu button"));
+        world.Press(world.Control("End game"));
+        world.Frames(1);
+
+        Assert.True(world.Result.canvas!.ActiveSelf);
+        Assert.False(MarkOf(turret).ActiveSelf);
+        Assert.False(world.Upgrade.marks!.AnyMarked);
+    }
+
     private static GameObject MarkOf(Turret turret)
     {
         for (int i = 0; i < turret.Transform.ChildCount; i++)

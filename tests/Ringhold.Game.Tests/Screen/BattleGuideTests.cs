@@ -38,6 +38,33 @@ public sealed class BattleGuideTests
     }
 
     [Fact]
+    public void A_hint_never_covers_the_paused_banner_or_the_boss_bar_and_comes_back_beside_its_control_when_they_go()
+    {
+        using var world = new Stage1World();
+        var hints = world.Find<Hints>();
+        var guide = world.Find<BattleGuide>();
+        world.RealSeconds(guide.speedHintDelay + 0.5f);
+        world.Speed.TimeButton();
+        Cash.cash = 1000f;
+        world.Frames(2);
+        Assert.True(hints.IsShowing(Hint.BattleUpgrade));
+        var banner = world.Speed.pausedBanner!.GetComponent<RectTransform>()!;
+        var bossBar = world.Spawner.bossHealth!.GameObject;
+        bossBar.SetActive(true);
+        world.Frames(1);
+
+        Assert.True(banner.GameObject.ActiveInHierarchy);
+        AssertApart(hints.bubbleRect, banner, "the paused banner");
+        AssertApart(hints.bubbleRect, bossBar.GetComponent<RectTransform>()!, "the boss bar");
+        AssertApart(hints.bubbleRect, guide.towerPanel, "the tower panel");
+
+        bossBar.SetActive(false);
+        world.Speed.TimeButton();
+        world.Frames(1);
+        AssertBeside(hints, guide.towerPanel);
+    }
+
+    [Fact]
     public void A_hint_left_alone_gives_way_after_a_while_to_the_next_which_stays_its_own_while()
     {
         using var world = new Stage1World();
@@ -122,13 +149,18 @@ public sealed class BattleGuideTests
         Assert.False(world.Find<BattleGuide>().Enabled);
     }
 
+    private static void AssertApart(RectTransform bubble, RectTransform panel, string what)
+    {
+        var (bubbleMin, bubbleSize) = bubble.CanvasRect;
+        var (min, size) = panel.CanvasRect;
+        Assert.False(new CanvasBox(bubbleMin, bubbleSize).Overlaps(new CanvasBox(min, size)), $"the hint covers {what}");
+    }
+
     private static void AssertBeside(Hints hints, RectTransform control)
     {
         var (bubbleMin, bubbleSize) = hints.bubbleRect.CanvasRect;
         var (min, size) = control.CanvasRect;
-        bool apart = bubbleMin.X >= min.X + size.X || min.X >= bubbleMin.X + bubbleSize.X
-            || bubbleMin.Y >= min.Y + size.Y || min.Y >= bubbleMin.Y + bubbleSize.Y;
-        Assert.True(apart, "the hint covers the control it talks about");
+        AssertApart(hints.bubbleRect, control, "the control it talks about");
         Assert.True(MathF.Abs(bubbleMin.Y + bubbleSize.Y / 2f - (min.Y + size.Y / 2f)) < (bubbleSize.Y + size.Y) / 2f + Beside.Gap + 1f,
             "the hint does not stand next to its control");
     }

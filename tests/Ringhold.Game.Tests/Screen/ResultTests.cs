@@ -1,3 +1,4 @@
+using Ringhold.Engine;
 using Ringhold.Game.Battle;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Home;
@@ -87,8 +88,10 @@ public sealed class ResultTests
         Assert.Equal("101", world.Result.earnCoinText!.Value);
     }
 
-    [Fact]
-    public void Home_after_ninety_five_and_a_half_real_seconds_notes_them_and_opens_the_home_scene()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_after_ninety_five_and_a_half_real_seconds_notes_them_and_opens_the_home_scene(bool byEsc)
     {
         using var world = new Stage1World();
         world.Press(world.Control("Menu button"));
@@ -96,23 +99,29 @@ public sealed class ResultTests
         world.RealSeconds(95.5f - 6f / 60f);
         world.Press(world.Control("End game"));
 
-        world.Press(world.Control("Home"));
+        if (byEsc) world.PressKeys(GameKeys.Back);
+        else world.Press(world.Control("Home"));
 
         Assert.Equal(HomeScene.SceneName, world.Scene.Name);
         Assert.InRange(Result.realTime, 95.5f - 0.05f, 95.5f + 0.05f);
         Assert.Equal(1f, world.TimeScale);
     }
 
-    [Fact]
-    public void Restart_builds_the_battle_again_which_sets_the_speed_afresh()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Restart_builds_the_battle_again_which_sets_the_speed_afresh(bool byEnter)
     {
         using var world = new Stage1World();
         var first = world.Result;
         world.FellTower();
+        world.PressKeys(GameKeys.Enter);
+        Assert.Same(first, world.Result);
         world.RealSeconds(Result.SlowMotionSeconds + 0.1f);
         int loads = world.Runtime.Scenes.LoadCount;
 
-        world.Press(world.Control("Restart"));
+        if (byEnter) world.PressKeys(GameKeys.Enter);
+        else world.Press(world.Control("Restart"));
         world.Frames(1);
 
         Assert.Equal(loads + 1, world.Runtime.Scenes.LoadCount);

@@ -21,6 +21,7 @@ public sealed class BattleWorld : IDisposable
         Tier.tier = 0;
         Multiplier.multi = 1;
         Menu.displayNumber = true;
+        FloatingNumber.watched = true;
         Runtime = new GameRuntime(new GameRuntimeSetup
         {
             SaveBackend = saves ?? Backend,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringhold.Engine;
 using Ringhold.Game.Enemies;
 using Ringhold.Game.Tests.Support;
 using Ringhold.Game.Turrets;
@@ -89,6 +90,26 @@ public sealed class TargetingTests
         world.Frames(2);
         Assert.Same(second, range.enemy);
         Assert.Equal(1, range.extraResets);
+    }
+
+    /// <summary>The held target counts as in range while its collider touches the range's circle.</summary>
+    [Theory]
+    [InlineData(-0.001f, false)]
+    [InlineData(0.001f, true)]
+    public void The_target_is_dropped_once_it_no_longer_touches_the_range(float beyondTouching, bool dropped)
+    {
+        using var world = new BattleWorld();
+        var (_, range) = world.AddProbeTurret(Vector2.Zero);
+        var target = world.PlaceEnemy(Near);
+        var other = world.PlaceEnemy(Far);
+        world.Frames(1);
+        Assert.Same(target, range.enemy);
+
+        float reach = range.turret.range + target.GetComponent<Collider2D>()!.WorldShape.Radius;
+        target.MoveTo(new Vector2(reach + beyondTouching, 0f));
+        world.Frames(2);
+        Assert.Same(dropped ? other : target, range.enemy);
+        Assert.Equal(dropped ? 1 : 0, range.extraResets);
     }
 
     [Fact]

@@ -82,6 +82,7 @@ internal static class BattleHud
         var coin = panel.GameObject.AddComponent<Coin>();
         coin.numText = Label(panel.GameObject, "Coins", "0", 44f, CoinColor, TextAnchor.Right);
         coin.numText.Rect.Stretch(80f, 0f, 24f, 0f);
+        coin.numText.ShrinkToFit = true;
     }
 
     private static Button AddMenuButton(GameObject line, Action openMenu)
@@ -170,6 +171,7 @@ internal static class BattleHud
         cash.uCon = upgrade;
         cash.numText = Label(panel.GameObject, "Cash", "0", 50f, CashColor, TextAnchor.Right);
         cash.numText.Rect.Stretch(96f, 0f, 28f, 0f);
+        cash.numText.ShrinkToFit = true;
     }
 
     /// <summary>Slower, pause, the speed, faster, side by side in a pill.</summary>

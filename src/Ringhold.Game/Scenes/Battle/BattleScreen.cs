@@ -38,6 +38,7 @@ public static class BattleScreen
         result.audioSE = kept.audioSE;
         result.audioBGM = kept.audioBGM;
         tower.result = result;
+        upgrade.marks.result = result;
         var settings = SettingsWindow.Add(scene);
         menu = BattlePauseMenu.Add(scene, result, settings);
         menu.audioSource = [kept.audioSE.audioSource, kept.audioBGM.audioSource];
@@ -50,6 +51,7 @@ public static class BattleScreen
         keys.speed = speed;
         keys.menu = menu;
         keys.menuButton = menuButton;
+        keys.result = result;
         SaveNoticePanel.Build(scene);
         return AddGuide(scene, speed, upgrade, towerPanel, result, resultPanel);
     }

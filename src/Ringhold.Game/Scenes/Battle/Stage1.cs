@@ -36,7 +36,9 @@ public static class Stage1
         AddTowerSpot(scene);
         var (tower, spawner, select) = BattleBuilder.Build(scene, content);
         var guide = BattleScreen.Build(scene, content, camera, tower, spawner, select);
-        guide.hints = GuidancePanels.Add(scene);
+        var hints = GuidancePanels.Add(scene);
+        hints.keepClear.Add(guide.speed.pausedBanner!, spawner.bossHealth!.GameObject);
+        guide.hints = hints;
     }
 
     /// <summary>The first object of the scene, so every floating number finds it at once by its tag.</summary>

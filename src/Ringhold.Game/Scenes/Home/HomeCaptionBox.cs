@@ -17,6 +17,8 @@ internal static class HomeCaptionBox
         var overlay = Overlay(scene, name, HomeScene.CaptionOrder);
         var dim = Button(overlay, "Dim", "", 0f, Palette.Current.Shade.WithAlpha(0.5f), close);
         dim.TargetGraphic = null;
+        // Square, so the dimming reaches the screen's corners.
+        dim.GameObject.GetComponent<Image>()!.Sprite = Sprite.Box;
         RectOf(dim).Stretch();
         var box = Panel(dim.GameObject, "Box", Palette.Current.CaptionBox, Sprite.RoundedBox(0.08f));
         box.Rect.Place(Middle, new Vector2(980f, 440f), new Vector2(0f, 200f));

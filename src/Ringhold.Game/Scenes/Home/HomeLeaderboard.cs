@@ -87,6 +87,7 @@ public static class HomeLeaderboard
         row.rankText.Rect.Place(Left, new Vector2(110f, RowHeight));
         row.nameText = Label(r, "Name", "", 34f, TextColor, TextAnchor.Left);
         row.nameText.Rect.Place(Left, new Vector2(560f, RowHeight), new Vector2(120f, 0f));
+        row.nameText.ShrinkToFit = true;
         row.scoreText = Label(r, "Score", "", 36f, CoinColor, TextAnchor.Right);
         row.scoreText.Rect.Place(Right, new Vector2(180f, RowHeight), new Vector2(-28f, 0f));
         return row;

@@ -23,6 +23,7 @@ internal static partial class HomeProfilePage
         Label(card, "Caption", Words.Get("profile.name.caption"), 30f, TextDim, TextAnchor.Left).Rect.Place(TopLeft, new Vector2(700f, 44f), new Vector2(36f, 30f));
         nameEdit.homeText = Label(card, "Name", "", 52f, TextColor, TextAnchor.Left);
         nameEdit.homeText.Rect.Place(TopLeft, new Vector2(700f, 80f), new Vector2(36f, 90f));
+        nameEdit.homeText.ShrinkToFit = true;
         var edit = Button(card, "Edit", Words.Get("profile.name.edit"), 38f, ButtonColor, nameEdit.OpenEdit);
         RectOf(edit).Place(Right, new Vector2(200f, 110f), new Vector2(-36f, 0f));
         AddNameWindow(scene, nameEdit);
@@ -49,6 +50,7 @@ internal static partial class HomeProfilePage
         input.SelectionMark = selection.GameObject;
         input.TextComponent = Label(field.GameObject, "Text", "", 46f, TextColor, TextAnchor.Left);
         input.TextComponent.Rect.Stretch(28f, 0f, 28f, 0f);
+        input.TextComponent.ShrinkToFit = true;
         input.Submitted += _ => nameEdit.EnterEdit();
         nameEdit.editText = input;
         nameEdit.limitText = Label(panel, "Hint", NameHint, 30f, NameEdit.HintColor);

@@ -52,7 +52,7 @@ public static class HomeScene
         var achievement = HomeTopBar.Add(scene, content, logic, kept, offline);
         SaveNoticePanel.Build(scene);
         HomeTabs.Add(scene, control);
-        AddGuidance(scene, logic, GuidancePanels.Add(scene));
+        AddGuidance(scene, logic, GuidancePanels.Add(scene), offline, achievement);
         AddKeys(scene, logic, offline, achievement);
     }
 
@@ -122,7 +122,7 @@ public static class HomeScene
         return rect.GameObject;
     }
 
-    private static void AddGuidance(Scene scene, HomeLogic logic, Hints hints)
+    private static void AddGuidance(Scene scene, HomeLogic logic, Hints hints, OfflineControll offline, Achievement achievement)
     {
         var guidance = scene.CreateObject("Home guidance").AddComponent<HomeGuidance>();
         guidance.hints = hints;
@@ -130,9 +130,13 @@ public static class HomeScene
         guidance.towerPreset = logic.Preset;
         guidance.upgradesTab = logic.Control.button[HomeControll.UpgradePage].GameObject.GetComponent<RectTransform>()!;
         guidance.teamTab = logic.Control.button[HomeControll.TeamPage].GameObject.GetComponent<RectTransform>()!;
-        guidance.treeLegend = logic.TreeLegend;
         guidance.tapTowerLine = logic.TapTowerLine;
-        logic.Home.note = scene.FindComponent<ReasonTip>(includeInactive: true);
+        var tip = scene.FindComponent<ReasonTip>(includeInactive: true)!;
+        // The formation's message line says why a turret could not stand; the reason beside the list leaves it in view.
+        tip.keepClear.Add(logic.Preset.errorText!.GameObject);
+        logic.Home.note = tip;
+        foreach (var store in offline.reward) store.note = tip;
+        foreach (var tier in achievement.tierList) tier.note = tip;
         logic.Home.gemWallet = logic.GemWallet;
     }
 
@@ -160,6 +164,5 @@ internal sealed record HomeLogic(TowerPreset Preset, TeamTurret Team, UpgradeCon
 
     /// <summary>What the first-hour hints stand beside or take away, set by the pages that make them.</summary>
     public GameObject TapTowerLine { get; set; } = null!;
-    public RectTransform TreeLegend { get; set; } = null!;
     public RectTransform GemWallet { get; set; } = null!;
 }

@@ -44,7 +44,6 @@ internal static class HomeUpgradePage
         Label(page, "Title", Words.Get("home.research"), 34f, TextDim).Rect.Place(Top, new Vector2(300f, 60f), new Vector2(60f, 12f));
         var legend = Label(page, "Legend", Words.Get("home.tree.legend"), 22f, TextDim);
         legend.Rect.Place(Top, new Vector2(400f, 60f), new Vector2(60f, 66f));
-        logic.TreeLegend = legend.Rect;
         var zoom = logic.Zoom;
         zoom.contentRect = tree;
         zoom.minusButton = IconButton(page, "Zoom out", HomeIcons.Minus, ButtonColor, () => zoom.ZoomButton(-1), 22f);

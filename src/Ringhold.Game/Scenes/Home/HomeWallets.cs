@@ -27,6 +27,8 @@ internal static class HomeWallets
         var wallet = pill.GameObject.AddComponent<T>();
         wallet.numText = Label(pill.GameObject, "Amount", "0", 44f, color, TextAnchor.Right);
         wallet.numText.Rect.Stretch(80f, 0f, 26f, 0f);
+        // An amount has no upper bound: past what the box holds it gets smaller rather than run into the icon.
+        wallet.numText.ShrinkToFit = true;
         return pill.Rect;
     }
 

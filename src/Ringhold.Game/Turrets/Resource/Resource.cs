@@ -47,7 +47,6 @@ public class Resource : Turret
         float paid = MathF.Max(MathF.Min(Cash.cash * interestRate, maxInterest), 0f);
         Cash.cash += paid;
         damageDealt += paid;
-        if (Menu.displayNumber && cashObj is not null)
-            Instantiate(cashObj, Transform.Position).GetComponent<DropNumber>()?.DisplayNumber(paid);
+        FloatingNumber.Spawn<DropNumber>(this, cashObj, Transform.Position)?.DisplayNumber(paid);
     }
 }

@@ -92,8 +92,7 @@ public class Tower : Turret
         HealthText();
         var marker = pos + (v2.Length() > 1e-5f ? Vector2.Normalize(v2) : Vector2.Zero);
         if (damageObj is not null) Instantiate(damageObj, new Vector3(marker, 0f));
-        if (Menu.displayNumber && damageNum is not null)
-            Instantiate(damageNum, new Vector3(marker, 0f)).GetComponent<DamageNumber>()?.DisplayDamage(atk, DamageNumber.TowerDamage);
+        FloatingNumber.Spawn<DamageNumber>(this, damageNum, new Vector3(marker, 0f))?.DisplayDamage(atk, DamageNumber.TowerDamage);
     }
 
     private IEnumerator<Wait> Regenerate()
