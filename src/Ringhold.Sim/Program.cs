@@ -60,11 +60,12 @@ public static class Program
             Sponsor = options.Sponsor,
             OfflineHours = options.OfflineHours,
             HoursPerDay = options.HoursPerDay,
+            Folder = options.Profile,
+            UntilTier = options.UntilTier,
         };
         using var run = new CareerRun(career, content);
         var summary = run.Play(battle => Console.Out.WriteLine(options.Json ? battle.ToJson() : battle.ToText()));
         Console.Out.WriteLine(summary.ToJson());
-        if (options.Profile is { } folder) run.SaveTo(folder);
         return 0;
     }
 }

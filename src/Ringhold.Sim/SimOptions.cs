@@ -6,7 +6,7 @@ namespace Ringhold.Sim;
 public sealed record SimOptions
 {
     public const string Usage = "usage: Ringhold.Sim [--tier N] [--seed N] [--profile DIR] [--waves N] [--json] [--no-buy] [--maxed [--without KIND/TRACK]] [--raise KIND/TRACK] [--formation KIND@PLACE,...] [--enemies ENEMY,...]\n" +
-        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--profile DIR] [--json]";
+        "       Ringhold.Sim --career HOURS [--seed N] [--sponsor] [--offline-hours H] [--hours-per-day H] [--until-tier N] [--profile DIR] [--json]";
 
     public int Tier { get; init; }
     public int Seed { get; init; } = 1;
@@ -26,9 +26,13 @@ public sealed record SimOptions
     /// <summary>One permanent row or utility raised to its top on the profile's levels, to weigh what it adds where it is bought.</summary>
     public string? Raise { get; init; }
 
-    /// <summary>Hours of a whole career to play from a fresh profile; 0 plays one battle.</summary>
+    /// <summary>Hours of a whole career to play, from a fresh profile or on from the one kept in
+    /// <see cref="Profile"/>; 0 plays one battle.</summary>
     public double CareerHours { get; init; }
     public bool Sponsor { get; init; }
+
+    /// <summary>A career stops once it opens this tier.</summary>
+    public int? UntilTier { get; init; }
     public double OfflineHours { get; init; }
     public double HoursPerDay { get; init; } = 2;
 
@@ -73,7 +77,7 @@ public sealed record SimOptions
                     };
                     continue;
             }
-            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--raise" or "--enemies")) return (null, "unknown flag " + flag);
+            if (flag is not ("--tier" or "--seed" or "--profile" or "--waves" or "--formation" or "--without" or "--raise" or "--enemies" or "--until-tier")) return (null, "unknown flag " + flag);
             if (i + 1 >= args.Count) return (null, flag + " needs a value");
             string value = args[++i];
             if (flag == "--formation")
@@ -109,6 +113,7 @@ public sealed record SimOptions
             {
                 "--tier" => options with { Tier = number },
                 "--seed" => options with { Seed = number },
+                "--until-tier" => options with { UntilTier = number },
                 _ => options with { Waves = number },
             };
         }

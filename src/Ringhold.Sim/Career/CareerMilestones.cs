@@ -14,6 +14,16 @@ public sealed class CareerMilestones
     public IReadOnlyDictionary<int, double> TierOpened => tierOpened;
     public IReadOnlyDictionary<int, int> BestWave => bestWave;
 
+    /// <summary>The milestones a saved career had reached.</summary>
+    public void Restore(CareerState state)
+    {
+        HoursToSecondKind = state.HoursToSecondKind;
+        HoursToTier1 = state.HoursToTier1;
+        copyOrSlotHours.AddRange(state.CopyOrSlotHours);
+        foreach (var (tier, hours) in state.TierOpened) tierOpened[tier] = hours;
+        foreach (var (tier, wave) in state.BestWave) bestWave[tier] = wave;
+    }
+
     public void GemPurchase(string what, bool newKind, double hours)
     {
         if (what.StartsWith("copy:", StringComparison.Ordinal) || what.StartsWith("slot:", StringComparison.Ordinal)) copyOrSlotHours.Add(hours);

@@ -14,7 +14,9 @@ namespace Ringhold.Sim.Career;
 /// <summary>One player's career on a fresh profile, headless: home visit, battle, home visit… until
 /// the hours of play are spent. Each day of play is one app run on the same save; between days the
 /// app is away for the asked hours, which the offline stores are credited with. Play time is the app's
-/// real time (a battle at a higher speed bar takes fewer real seconds); the device clock runs with it.</summary>
+/// real time (a battle at a higher speed bar takes fewer real seconds); the device clock runs with it.
+/// With a folder the career is kept there at the end of every day and at its end; a career kept there
+/// before is played on from where it stopped, starting with a new day.</summary>
 public sealed class CareerRun : IDisposable
 {
     /// <summary>Real seconds at home before each battle: the reward's ad check runs every five.</summary>
@@ -38,6 +40,8 @@ public sealed class CareerRun : IDisposable
     private readonly CareerMilestones milestones = new();
     private double awaySeconds;
     private int days;
+    private int battles;
+    private readonly bool continued;
 
     public CareerRun(CareerOptions options, GameContent content)
     {
@@ -49,8 +53,32 @@ public sealed class CareerRun : IDisposable
         Tier.tier = 0;
         Tier.reachTier = 0;
         Result.realTime = 0f;
+        if (options.Folder is { } folder && CareerState.Read(folder) is { } state)
+        {
+            Continue(folder, state);
+            continued = true;
+            return;
+        }
         runtime = StartApp(options.Seed);
         runtime.Store.SetString(SaveKeys.SponsorConsent, options.Sponsor ? ConsentService.Accepted : ConsentService.Declined);
+    }
+
+    /// <summary>The kept save and milestones; the next day's app run opens on them.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(runtime))]
+    private void Continue(string folder, CareerState state)
+    {
+        using var folderLog = new DeviceLog();
+        var entries = new Dictionary<string, SaveValue>(StringComparer.Ordinal);
+        new FileSaveBackend(folder, folderLog).Load(entries);
+        if (entries.Count == 0) throw new InvalidDataException("no save beside " + CareerState.PathIn(folder));
+        save.Write(entries);
+        earlierRuns = state.PlayedSeconds;
+        awaySeconds = state.AwaySeconds;
+        days = state.Days;
+        battles = state.Battles;
+        milestones.Restore(state);
+        // Stopped within a day (when a tier opened), the app opens again at once, away for no time.
+        OpenRun(newDay: state.PlayedSeconds >= (days + 1) * options.HoursPerDay * 3600);
     }
 
     private GameRuntime StartApp(int seed)
@@ -81,14 +109,14 @@ public sealed class CareerRun : IDisposable
     public CareerSummary Play(Action<CareerBattle> battle)
     {
         var wall = Stopwatch.StartNew();
-        runtime.LoadFirstScene(SceneCatalog.FirstScene);
-        int number = 0;
-        while (Hours < options.Hours)
+        double startHours = Hours;
+        if (!continued) runtime.LoadFirstScene(SceneCatalog.FirstScene);
+        while (Hours < options.Hours && !TierOpens(options.UntilTier))
         {
             float gemsBefore = Gem.gem;
             ledger.Clear();
             VisitHome();
-            var record = PlayBattle(++number, gemsBefore);
+            var record = PlayBattle(++battles, gemsBefore);
             milestones.Battle(record.Tier, record.Wave, Hours);
             battle(record);
         }
@@ -96,8 +124,15 @@ public sealed class CareerRun : IDisposable
         Frames(2);
         new HomeShopper(runtime.Scenes.ActiveScene, ledger, milestones).Collect();
         milestones.ReachTier(Tier.reachTier, Hours);
-        return new CareerSummary(options, milestones, number, Hours, wall.Elapsed.TotalSeconds);
+        runtime.Store.Flush();
+        Keep(PlayedSeconds);
+        return new CareerSummary(options, milestones, battles, Hours, Hours - startHours, wall.Elapsed.TotalSeconds);
     }
+
+    /// <summary>Whether the battles so far open the tier (at the next home visit).</summary>
+    private bool TierOpens(int? tier) =>
+        tier is { } t && t > 0 && t < content.Set.Tiers.Tiers.Length
+        && (t <= Tier.reachTier || milestones.BestWave.GetValueOrDefault(t - 1) >= content.Set.Tiers.Tiers[t - 1].NextTierWave);
 
     private void VisitHome()
     {
@@ -120,16 +155,28 @@ public sealed class CareerRun : IDisposable
     /// offline stores take the away time as the network time would hand it over.</summary>
     private void NextDay()
     {
-        days++;
         runtime.Shutdown();
         earlierRuns += runtime.Time.RealtimeSinceStartup;
         runtime.Dispose();
-        awaySeconds += options.OfflineHours * 3600;
-        runtime = StartApp(options.Seed + days * 7919);
+        Keep(earlierRuns);
+        OpenRun(newDay: true);
+    }
+
+    /// <summary>The next app run: after a day of play the app was away for the offline hours, which
+    /// the offline stores are credited with; within a day it opens at once.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(runtime))]
+    private void OpenRun(bool newDay)
+    {
+        if (newDay)
+        {
+            days++;
+            awaySeconds += options.OfflineHours * 3600;
+        }
+        runtime = StartApp(options.Seed + days * 7919 + (newDay ? 0 : 1));
         SyncClock();
         runtime.LoadFirstScene(SceneCatalog.FirstScene);
         Frames(2);
-        if (options.OfflineHours > 0)
+        if (newDay && options.OfflineHours > 0)
             runtime.Scenes.ActiveScene.FindComponent<OfflineControll>(includeInactive: true)?.AddOffLineTime((float)(options.OfflineHours * 3600));
     }
 
@@ -190,13 +237,26 @@ public sealed class CareerRun : IDisposable
         }
     }
 
-    /// <summary>Writes the career's save as it stands into a profile folder, for single battles to play on.</summary>
-    public void SaveTo(string folder)
+    /// <summary>Writes the save as the store last flushed it and where the career stands into the
+    /// career's folder, for single battles to play on or a later run to play the career on.</summary>
+    private void Keep(double playedSeconds)
     {
-        runtime.Store.Flush();
+        if (options.Folder is not { } folder) return;
         Directory.CreateDirectory(folder);
         using var folderLog = new DeviceLog();
-        new FileSaveBackend(folder, folderLog).Write(save.Saved);
+        if (!new FileSaveBackend(folder, folderLog).Write(save.Saved)) throw new IOException("the career's save could not be written to " + folder);
+        new CareerState
+        {
+            PlayedSeconds = playedSeconds,
+            AwaySeconds = awaySeconds,
+            Days = days,
+            Battles = battles,
+            HoursToSecondKind = milestones.HoursToSecondKind,
+            HoursToTier1 = milestones.HoursToTier1,
+            CopyOrSlotHours = [.. milestones.CopyOrSlotHours],
+            TierOpened = milestones.TierOpened.ToDictionary(),
+            BestWave = milestones.BestWave.ToDictionary(),
+        }.Write(folder);
     }
 
     private void SyncClock() => clock.Set(Origin.AddSeconds(PlayedSeconds + awaySeconds));

@@ -3,9 +3,11 @@ using System.Text.Json;
 namespace Ringhold.Sim.Career;
 
 /// <summary>The pacing figures of a whole career.</summary>
-public sealed record CareerSummary(CareerOptions Options, CareerMilestones Milestones, int Battles, double Hours, double WallSeconds)
+/// <param name="HoursThisRun">Hours played by this run of the simulator: a continued career's hours
+/// include those played before.</param>
+public sealed record CareerSummary(CareerOptions Options, CareerMilestones Milestones, int Battles, double Hours, double HoursThisRun, double WallSeconds)
 {
-    public double SimulatedHoursPerWallMinute => WallSeconds > 0 ? Hours / (WallSeconds / 60.0) : 0;
+    public double SimulatedHoursPerWallMinute => WallSeconds > 0 ? HoursThisRun / (WallSeconds / 60.0) : 0;
 
     public string ToJson()
     {

@@ -58,6 +58,44 @@ public sealed class CareerDriverTests
     }
 
     [Fact]
+    public void A_kept_career_plays_on_from_where_it_stopped_with_its_battles_and_milestones()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ringhold-career-" + Guid.NewGuid().ToString("N"));
+        var content = new GameContent(ContentSet.LoadDefault());
+        try
+        {
+            var first = new List<CareerBattle>();
+            CareerSummary before;
+            using (var run = new CareerRun(new CareerOptions { Hours = 0.2, Seed = 3, HoursPerDay = 0.1, Folder = folder }, content))
+                before = run.Play(first.Add);
+            var kept = CareerState.Read(folder)!;
+            Assert.Equal(first.Count, kept.Battles);
+            Assert.Equal(before.Hours, kept.PlayedSeconds / 3600, 3);
+
+            var second = new List<CareerBattle>();
+            using var again = new CareerRun(new CareerOptions { Hours = 0.4, Seed = 3, HoursPerDay = 0.1, Folder = folder }, content);
+            var after = again.Play(second.Add);
+
+            Assert.NotEmpty(second);
+            Assert.Equal(first.Count + 1, second[0].Number);
+            Assert.True(second[0].Hours > before.Hours, "the hours go on from the kept career");
+            Assert.Equal(first.Count + second.Count, after.Battles);
+            Assert.True(after.Milestones.BestWave[0] >= before.Milestones.BestWave[0]);
+            Assert.True(after.HoursThisRun < after.Hours, "the speed counts only this run's hours");
+            // The levels bought before the stop are still in the save the second part plays on.
+            foreach (var levels in first.SelectMany(b => b.Bought).Where(b => b.StartsWith("level:", StringComparison.Ordinal)).GroupBy(b => b["level:".Length..]))
+            {
+                string[] kindAndTrack = levels.Key.Split('/');
+                Assert.True(again.Store.GetInt(SaveKeys.TurretTrack(kindAndTrack[0], kindAndTrack[1]), 0) >= levels.Count(), levels.Key);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_in_battle_buyer_stands_the_copies_the_points_allow_on_the_places_nearest_the_tower()
     {
         using var world = new Stage1World(store =>
