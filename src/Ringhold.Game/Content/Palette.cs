@@ -101,6 +101,10 @@ public sealed class Palette
     public Color ReasonTip { get; private set; }
     public Color ReasonTipEdge { get; private set; }
 
+    /// <summary>Behind a confirmation of what the player just got ("+20 gems"), and its edge.</summary>
+    public Color GainTip { get; private set; }
+    public Color GainTipEdge { get; private set; }
+
     /// <summary>Behind a first-time hint, and its edge.</summary>
     public Color Hint { get; private set; }
     public Color HintEdge { get; private set; }

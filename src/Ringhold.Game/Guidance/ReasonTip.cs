@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 
 namespace Ringhold.Game.Guidance;
 
@@ -12,10 +13,13 @@ public class ReasonTip : Component
     public const float ShowSeconds = 2f;
     public const float FontSize = 32f;
     public const float MaxTextWidth = 900f;
+    public const float BubbleAlpha = 0.97f;
     public static readonly Vector2 Padding = new(28f, 18f);
 
     public GameObject bubble = null!;
     public RectTransform bubbleRect = null!;
+    public Image fill = null!;
+    public Outline edge = null!;
     public Text text = null!;
 
     /// <summary>Panels the tip never covers while they show.</summary>
@@ -40,21 +44,25 @@ public class ReasonTip : Component
     public void Show(Selectable refused, string reason)
     {
         if (refused.GetComponent<RectTransform>() is not { } rect) return;
-        Place(rect, reason);
+        Place(rect, reason, Palette.Current.ReasonTip, Palette.Current.ReasonTipEdge);
         control = refused;
         controlWasDisabled = !refused.Interactable;
     }
 
-    /// <summary>A short confirmation beside an element ("+20 gems"), for the same two seconds.</summary>
+    /// <summary>A short confirmation beside an element ("+20 gems"), for the same two seconds, in the
+    /// colours of a gain rather than of a refusal.</summary>
     public void ShowNear(RectTransform rect, string note)
     {
-        Place(rect, note);
+        Place(rect, note, Palette.Current.GainTip, Palette.Current.GainTipEdge);
         control = null;
         controlWasDisabled = false;
     }
 
-    private void Place(RectTransform rect, string words)
+    private void Place(RectTransform rect, string words, Color fillColor, Color edgeColor)
     {
+        // Colours are read from the palette at each showing, so a palette chosen since is followed.
+        fill.Color = fillColor.WithAlpha(BubbleAlpha);
+        edge.Color = edgeColor;
         text.Value = BubbleText.Wrap(words, FontSize, MaxTextWidth, out int lines, out int longest);
         var size = BubbleText.Size(lines, longest, FontSize) + Padding * 2f;
         bubbleRect.AnchorMin = bubbleRect.AnchorMax = bubbleRect.Pivot = Vector2.Zero;

@@ -29,14 +29,17 @@ public static class GuidancePanels
     private static void AddReasonTip(Scene scene)
     {
         var canvas = Canvas(scene, "Reason tip", ReasonOrder).GameObject;
-        var bubble = Panel(canvas, "Reason", Colors.ReasonTip.WithAlpha(0.97f), Pill);
+        var bubble = Panel(canvas, "Reason", Colors.ReasonTip.WithAlpha(ReasonTip.BubbleAlpha), Pill);
         bubble.RaycastTarget = false;
-        bubble.GameObject.AddComponent<Outline>().Color = Colors.ReasonTipEdge;
+        var edge = bubble.GameObject.AddComponent<Outline>();
+        edge.Color = Colors.ReasonTipEdge;
         var text = Label(bubble.GameObject, "Text", "", ReasonTip.FontSize, TextColor);
         text.Rect.Stretch();
         var tip = canvas.AddComponent<ReasonTip>();
         tip.bubble = bubble.GameObject;
         tip.bubbleRect = bubble.Rect;
+        tip.fill = bubble;
+        tip.edge = edge;
         tip.text = text;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringhold.Engine;
+using Ringhold.Game.Content;
 using Ringhold.Game.Foundation;
 using Ringhold.Game.Guidance;
 using Ringhold.Game.Home;
@@ -56,6 +57,23 @@ public sealed class GuidanceTests
         Assert.Equal(expectedY, at.Y);
         if (firstHeight < ReferenceCanvas.Height)
             foreach (var box in keepClear) Assert.False(new CanvasBox(at, bubble).Overlaps(box));
+    }
+
+    [Fact]
+    public void A_confirmation_and_a_refusal_in_the_same_bubble_each_show_in_their_own_colours()
+    {
+        using var world = new HomeWorld();
+        var tip = world.Find<ReasonTip>();
+        var tab = world.Pages.button[HomeControll.TeamPage];
+        var colours = Palette.Current;
+
+        tip.ShowNear(tab.GameObject.GetComponent<RectTransform>()!, "+20 gems");
+        Assert.Equal((colours.GainTip.WithAlpha(ReasonTip.BubbleAlpha), colours.GainTipEdge), (tip.fill.Color, tip.edge.Color));
+
+        tab.SetInteractable(false, "Not yet");
+        world.Tap(world.CanvasOf(tab));
+        Assert.Equal("Not yet", tip.text.Value);
+        Assert.Equal((colours.ReasonTip.WithAlpha(ReasonTip.BubbleAlpha), colours.ReasonTipEdge), (tip.fill.Color, tip.edge.Color));
     }
 
     [Fact]
